@@ -1,0 +1,3 @@
+namespace Clearwater.Engine.Diagnostics;
+
+public enum LogLevel { Info = 0, Error = 1 }

@@ -1,0 +1,3 @@
+namespace Clearwater.Engine.Rendering;
+
+public enum FontStyle { Regular, Bold }

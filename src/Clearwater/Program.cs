@@ -1,0 +1,1 @@
+namespace Clearwater; public static class Program { public static int Main(string[] args) => 0; }
