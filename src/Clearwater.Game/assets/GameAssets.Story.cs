@@ -1,0 +1,47 @@
+using Clearwater.Game.Core;
+using Clearwater.Game.Narrative;
+
+namespace Clearwater.Game.Assets;
+
+/// <summary>The story's shared state: the current speech, speaker, caption, stage and branch values.</summary>
+public sealed partial class GameAssets
+{
+    public StringAttribute CurrentSpeechId { get; private set; } = null!;
+    public StringAttribute NextSpeechId { get; private set; } = null!;
+    public StringAttribute TextCaption { get; private set; } = null!;
+    public StringAttribute CharacterDisplayName { get; private set; } = null!;
+    public StringAttribute CharacterDisplayRole { get; private set; } = null!;
+    public StringAttribute CharacterNameId { get; private set; } = null!;
+    public StringArrayAttribute CharacterExpression { get; private set; } = null!;
+    public StringArrayAttribute BranchingOptions { get; private set; } = null!;
+    public StringArrayAttribute BranchUnlockSpeechIds { get; private set; } = null!;
+    public StringAttribute BackgroundNameId { get; private set; } = null!;
+    public StringAttribute EurekaPlotId { get; private set; } = null!;
+    public StringAttribute CinematicMovieId { get; private set; } = null!;
+    public StringArrayAttribute CharacterOnScreen { get; private set; } = null!;
+    public FloatAttribute FadeInTransitionTime { get; private set; } = null!;
+    public FloatAttribute FadeOutTransitionTime { get; private set; } = null!;
+    public BoolAttribute UseWebJson { get; private set; } = null!;
+    public NarrativeData NarrativeData { get; private set; } = null!;
+
+    void CreateStory()
+    {
+        CurrentSpeechId = Add(new StringAttribute("CurrentSpeechId", ""));
+        NextSpeechId = Add(new StringAttribute("NextSpeechId", ""));
+        TextCaption = Add(new StringAttribute("TextCaption", ""));
+        CharacterDisplayName = Add(new StringAttribute("CharacterDisplayName", ""));
+        CharacterDisplayRole = Add(new StringAttribute("CharacterDisplayRole", ""));
+        CharacterNameId = Add(new StringAttribute("CharacterNameId", ""));
+        CharacterExpression = Add(new StringArrayAttribute("CharacterExpression", new string?[] { "", "" }));
+        BranchingOptions = Add(new StringArrayAttribute("BranchingOptions", new string?[] { "", "", "", "False" }));
+        BranchUnlockSpeechIds = Add(new StringArrayAttribute("BranchUnlockSpeechIds"));
+        BackgroundNameId = Add(new StringAttribute("BackgroundNameId", ""));
+        EurekaPlotId = Add(new StringAttribute("EurekaPlotId", ""));
+        CinematicMovieId = Add(new StringAttribute("CinematicMovieId", ""));
+        CharacterOnScreen = Add(new StringArrayAttribute("CharacterOnScreen", new string?[] { "", "", "" }));
+        FadeInTransitionTime = Add(new FloatAttribute("FadeInTransitionTime", 0.5f));
+        FadeOutTransitionTime = Add(new FloatAttribute("FadeOutTransitionTime", 0.5f));
+        UseWebJson = Add(new BoolAttribute("UseWebJson", false));
+        NarrativeData = new NarrativeData("NarrativeData", Log);
+    }
+}

@@ -1,0 +1,59 @@
+using Clearwater.Engine.Diagnostics;
+using Clearwater.Game.Core;
+
+namespace Clearwater.Game.Assets;
+
+/// <summary>
+/// The shared data assets of one run: attributes, events and repositories, each created once and
+/// named like an editor asset. Not static, so every test can make a fresh set. Each feature declares
+/// its own assets in a partial file of its own.
+/// </summary>
+public sealed partial class GameAssets
+{
+    readonly List<DataAsset> _all = new();
+
+    public GameAssets(GameLog log, string contentRoot)
+    {
+        Log = log;
+        ContentRoot = contentRoot;
+        CreateStory();
+        CreateStaging();
+        CreateAudio();
+        CreateMinigames();
+        CreateMapAndGlossary();
+        CreateMenu();
+    }
+
+    public GameLog Log { get; }
+    /// <summary>Folder that holds the story, data, manifests, art and audio.</summary>
+    public string ContentRoot { get; }
+    public IReadOnlyList<DataAsset> All => _all;
+
+    partial void CreateStaging();
+    partial void CreateAudio();
+    partial void CreateMinigames();
+    partial void CreateMapAndGlossary();
+    partial void CreateMenu();
+
+    T Add<T>(T asset) where T : DataAsset
+    {
+        _all.Add(asset);
+        return asset;
+    }
+
+    public DataAsset? Find(string assetName) => _all.Find(a => a.name == assetName);
+
+    /// <summary>Logs every write of a named attribute and every raise of a named event.</summary>
+    public void EnableTrace()
+    {
+        foreach (var asset in _all)
+        {
+            var n = asset.name;
+            asset.Trace = asset is GameEvent
+                ? arg => Log.Info($"[trace] {n} raised ({arg})")
+                : value => Log.Info($"[trace] {n} = {value}");
+        }
+    }
+
+    public string ContentPath(string relative) => Path.Combine(ContentRoot, relative);
+}
