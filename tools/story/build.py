@@ -292,7 +292,7 @@ def check_document(rep, name, speeches, bible, plot_ids, soft_missing=lambda sid
             if sn == "Eureka":
                 if scene["EurekaPlotId"] not in plot_ids:
                     rep.bad(w, "Eureka plot %r is not in Eureka.json" % scene["EurekaPlotId"])
-            if sn in MINIGAME_SCENES:
+            if sn in MINIGAME_SCENES or scene["NextSpeechIdToReturnFromScene"]:
                 target(w, scene["NextSpeechIdToReturnFromScene"], "return speech")
         cin = s["Cinematic"]
         if cin["MovieId"]:
