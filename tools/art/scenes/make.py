@@ -1,0 +1,50 @@
+"""Writes every scene-type SVG and the manifests that point at them. Deterministic: run it again, get the same bytes."""
+import json
+import os
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
+CONTENT = os.path.join(ROOT, "content")
+
+import backgrounds
+
+LIMIT = 40 * 1024
+sizes = {}
+
+
+def out(rel, svg):
+    sizes[rel] = svg.save(os.path.join(CONTENT, rel))
+
+
+def write_json(rel, data):
+    path = os.path.join(CONTENT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        json.dump(data, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+
+
+def main():
+    only = set(sys.argv[1:])
+
+    def want(group):
+        return not only or group in only
+
+    if want("backgrounds"):
+        for name, fn in backgrounds.ALL.items():
+            out(f"art/backgrounds/{name}.svg", fn())
+        write_json("manifests/backgrounds.json", {"Backgrounds": [
+            {"NameId": n, "BackgroundSprite": f"art/backgrounds/{n}.svg"} for n in backgrounds.ALL]})
+
+    big = {k: v for k, v in sizes.items() if v > LIMIT}
+    for k, v in sorted(sizes.items()):
+        print(f"{v:7d}  {k}")
+    if big:
+        print("over the size limit:", ", ".join(sorted(big)))
+        sys.exit(1)
+
+
+if __name__ == "__main__":
+    main()
