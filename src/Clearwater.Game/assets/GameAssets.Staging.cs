@@ -1,0 +1,38 @@
+using Clearwater.Engine.Rendering;
+using Clearwater.Game.Core;
+using Clearwater.Game.Staging;
+
+namespace Clearwater.Game.Assets;
+
+/// <summary>Repositories of characters, backgrounds and cinematics, and the stage's shared values.</summary>
+public sealed partial class GameAssets
+{
+    public SpriteLibrary Sprites { get; private set; } = null!;
+    public CharacterRepositoryData CharacterRepository { get; private set; } = null!;
+    public BackgroundRepositoryData BackgroundRepository { get; private set; } = null!;
+    public CinematicRepositoryData CinematicRepository { get; private set; } = null!;
+    public GameEvent OnBackgroundChange { get; private set; } = null!;
+
+    partial void CreateStaging()
+    {
+        Sprites = new SpriteLibrary(ContentRoot);
+        CharacterRepository = new CharacterRepositoryData("CharacterRepository", Log);
+        BackgroundRepository = new BackgroundRepositoryData("BackgroundRepository", Log);
+        CinematicRepository = new CinematicRepositoryData("CinematicRepository", Log);
+        OnBackgroundChange = Add(new GameEvent("OnBackgroundChange", Log));
+    }
+
+    /// <summary>Reads every manifest into its repository; call once after creation.</summary>
+    public void LoadContent()
+    {
+        var manifests = new ContentManifests(ContentRoot, Log, Sprites);
+        manifests.LoadCharacters(CharacterRepository);
+        manifests.LoadBackgrounds(BackgroundRepository);
+        manifests.LoadCinematics(CinematicRepository);
+        manifests.LoadAudio(AudioRepository);
+        ContentLoaded?.Invoke();
+    }
+
+    /// <summary>Features that build templates from the repositories hook in here.</summary>
+    public event Action? ContentLoaded;
+}
