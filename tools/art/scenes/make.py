@@ -3,12 +3,16 @@ import json
 import os
 import sys
 
+sys.dont_write_bytecode = True
+
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
 CONTENT = os.path.join(ROOT, "content")
 
 import backgrounds
+import worldmap
+import glossary
 
 LIMIT = 40 * 1024
 sizes = {}
@@ -37,6 +41,18 @@ def main():
             out(f"art/backgrounds/{name}.svg", fn())
         write_json("manifests/backgrounds.json", {"Backgrounds": [
             {"NameId": n, "BackgroundSprite": f"art/backgrounds/{n}.svg"} for n in backgrounds.ALL]})
+
+    if want("map"):
+        out("art/map/world.svg", worldmap.world())
+        write_json("art/map/places.json", worldmap.PLACES)
+
+    if want("glossary"):
+        images = []
+        for i, fn in enumerate(glossary.ALL, 1):
+            rel = f"art/glossary/{i:02d}.svg"
+            out(rel, fn())
+            images.append({"Id": i, "Image": rel})
+        write_json("manifests/images.json", {"Images": images})
 
     big = {k: v for k, v in sizes.items() if v > LIMIT}
     for k, v in sorted(sizes.items()):
