@@ -1,0 +1,36 @@
+using Clearwater.Game.Assets;
+
+namespace Clearwater.Game.Core;
+
+/// <summary>
+/// The game's saved-data asset: which attributes reach the preference store. Each key is the
+/// attribute's asset name, so a saved game reads like the trace.
+/// </summary>
+public static class UserPrefsDataDefaults
+{
+    public const string AssetName = "UserPrefsData";
+
+    public static readonly string[] StringKeys = { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "GlossarySavedIndexes" };
+    public static readonly string[] BoolKeys = { "MusicState", "SoundState", "UseWebJson" };
+    public static readonly string[] StringArrayKeys = { "BranchUnlockSpeechIds" };
+
+    /// <summary>Binds every saved attribute that the run's assets declare; one absent is logged and skipped.</summary>
+    public static UserPrefsData Create(GameAssets assets, IPreferenceStore store)
+    {
+        var data = new UserPrefsData(AssetName, store, assets.Log);
+        foreach (var key in StringKeys)
+            if (Find<StringAttribute>(assets, key) is { } a) data.StringKeyAttribute.Add(new StringUserKeyAttribute(key, a));
+        foreach (var key in BoolKeys)
+            if (Find<BoolAttribute>(assets, key) is { } a) data.BoolKeyAttribute.Add(new BoolUserKeyAttribute(key, a));
+        foreach (var key in StringArrayKeys)
+            if (Find<StringArrayAttribute>(assets, key) is { } a) data.StringArrayKeyAttribute.Add(new ArrayStringUserKeyAttribute(key, a));
+        return data;
+    }
+
+    static T? Find<T>(GameAssets assets, string name) where T : DataAsset
+    {
+        var found = assets.Find(name) as T;
+        if (found == null) assets.Log.Error("The saved attribute " + name + " is not among the assets; it is not saved.");
+        return found;
+    }
+}
