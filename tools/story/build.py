@@ -50,7 +50,8 @@ class Bible:
         for line in _section(text, "Cast").splitlines():
             m = re.match(r"\|\s*`?([a-z]+)`?\s*\|([^|]*)\|([^|]*)\|", line)
             if m and m.group(1) != "id":
-                self.cast[m.group(1)] = m.group(3).strip()
+                # "(the player)" is a note for writers, not part of the role line on screen
+                self.cast[m.group(1)] = re.sub(r"\s*\([^)]*\)$", "", m.group(3).strip())
         staging = _section(text, "Cast")
         m = re.search(r"Expressions for every character[^:]*:(.*?)\.", staging, re.S)
         common = re.findall(r"`([a-z]+)`", m.group(1)) if m else []

@@ -31,6 +31,7 @@ def branch(nid, locked=False, unlock=None, scene=""):
 class BibleTests(unittest.TestCase):
     def test_reads_the_shared_ids(self):
         self.assertEqual(BIBLE.cast["nia"], "Team lead, epidemiologist")
+        self.assertEqual(BIBLE.cast["alex"], "New field officer")
         self.assertNotIn("id", BIBLE.cast)
         self.assertIn("eureka", BIBLE.expressions["alex"])
         self.assertNotIn("eureka", BIBLE.expressions["nia"])
