@@ -13,6 +13,7 @@ CONTENT = os.path.join(ROOT, "content")
 import backgrounds
 import worldmap
 import glossary
+import investigation
 
 LIMIT = 40 * 1024
 sizes = {}
@@ -53,6 +54,11 @@ def main():
             out(rel, fn())
             images.append({"Id": i, "Image": rel})
         write_json("manifests/images.json", {"Images": images})
+
+    if want("investigation"):
+        for name, pic, doc in investigation.documents():
+            out(f"art/investigation/{name}.svg", pic.s)
+            write_json(f"minigames/investigation_{name}.json", doc)
 
     big = {k: v for k, v in sizes.items() if v > LIMIT}
     for k, v in sorted(sizes.items()):
