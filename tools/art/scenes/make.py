@@ -14,6 +14,8 @@ import backgrounds
 import worldmap
 import glossary
 import investigation
+import distancing
+import eureka
 
 LIMIT = 40 * 1024
 sizes = {}
@@ -59,6 +61,13 @@ def main():
         for name, pic, doc in investigation.documents():
             out(f"art/investigation/{name}.svg", pic.s)
             write_json(f"minigames/investigation_{name}.json", doc)
+
+    if want("distancing"):
+        for name, svg in distancing.all_files().items():
+            out(f"art/distancing/{name}.svg", svg)
+
+    if want("eureka"):
+        out("art/eureka/board.svg", eureka.board())
 
     big = {k: v for k, v in sizes.items() if v > LIMIT}
     for k, v in sorted(sizes.items()):
