@@ -1,0 +1,116 @@
+using System.Text.Json;
+
+namespace Clearwater.Authoring;
+
+/// <summary>
+/// Reads every content document and cross-reference and reports each problem as one line naming the
+/// document, the entry and what is wrong, so an author meets it before a player does.
+/// </summary>
+public sealed partial class ContentChecker
+{
+    static readonly JsonDocumentOptions DocOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    readonly string _root;
+    readonly string _storyPath;
+    readonly IReadOnlyCollection<string> _scenes;
+    readonly Func<string, IEnumerable<string>> _sceneEntries;
+    readonly List<string> _problems = new();
+
+    readonly Dictionary<string, HashSet<string>> _expressions = new(StringComparer.Ordinal);
+    readonly HashSet<string> _backgrounds = new(StringComparer.Ordinal);
+    readonly HashSet<string> _movies = new(StringComparer.Ordinal);
+    readonly HashSet<string> _music = new(StringComparer.Ordinal);
+    readonly HashSet<string> _effects = new(StringComparer.Ordinal);
+    readonly HashSet<int> _glossary = new();
+    readonly HashSet<string> _plots = new(StringComparer.Ordinal);
+
+    /// <param name="sceneEntries">Speech ids a scene may hand the story back at (a map's missions).</param>
+    public ContentChecker(string contentRoot, string? storyPath, IReadOnlyCollection<string> sceneNames,
+        Func<string, IEnumerable<string>>? sceneEntries = null)
+    {
+        _root = contentRoot;
+        _storyPath = storyPath ?? Path.Combine(contentRoot, "story", "NarrativeData.json");
+        _scenes = sceneNames;
+        _sceneEntries = sceneEntries ?? (_ => Array.Empty<string>());
+    }
+
+    public IReadOnlyList<string> Problems => _problems;
+
+    public IReadOnlyList<string> Run()
+    {
+        _problems.Clear();
+        CheckCharacters();
+        CheckBackgrounds();
+        CheckCinematics();
+        CheckAudio();
+        CheckImages();
+        CheckGlossary();
+        CheckCharacterInfo();
+        CheckEureka();
+        CheckInvestigations();
+        CheckStory();
+        return _problems;
+    }
+
+    void Problem(string document, string entry, string what) => _problems.Add($"{document}: {entry}: {what}");
+
+    string Rel(string full) => Path.GetRelativePath(_root, full).Replace('\\', '/');
+
+    JsonElement? ReadDocument(string relativeOrFull, bool required = true)
+    {
+        var full = Path.IsPathRooted(relativeOrFull) ? relativeOrFull : Path.Combine(_root, relativeOrFull);
+        var name = Path.IsPathRooted(relativeOrFull) ? full : relativeOrFull;
+        if (!File.Exists(full))
+        {
+            if (required) Problem(name, "(document)", "file is missing");
+            return null;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(full), DocOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { Problem(name, "(document)", "is not a JSON object"); return null; }
+            return doc.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            Problem(name, "(document)", "does not parse: " + e.Message);
+            return null;
+        }
+    }
+
+    void FileExists(string document, string entry, string key, string? relative, bool required = true)
+    {
+        if (string.IsNullOrEmpty(relative))
+        {
+            if (required) Problem(document, entry, $"\"{key}\" is empty");
+            return;
+        }
+        if (!File.Exists(Path.Combine(_root, relative))) Problem(document, entry, $"\"{key}\" names a missing file: {relative}");
+    }
+
+    static string Str(JsonElement e, string key) =>
+        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+
+    static IEnumerable<JsonElement> Array(JsonElement? e, string key) =>
+        e is JsonElement o && o.ValueKind == JsonValueKind.Object && o.TryGetProperty(key, out var a) && a.ValueKind == JsonValueKind.Array
+            ? a.EnumerateArray() : Enumerable.Empty<JsonElement>();
+
+    void RequireArray(string document, JsonElement? root, string key)
+    {
+        if (root is JsonElement r && !(r.TryGetProperty(key, out var a) && a.ValueKind == JsonValueKind.Array))
+            Problem(document, "(document)", $"has no \"{key}\" array");
+    }
+
+    void UnknownKeys(string document, string entry, JsonElement e, params string[] known)
+    {
+        if (e.ValueKind != JsonValueKind.Object) { Problem(document, entry, "is not a JSON object"); return; }
+        foreach (var p in e.EnumerateObject())
+            if (System.Array.IndexOf(known, p.Name) < 0)
+                Problem(document, entry, $"unknown key \"{p.Name}\" (keys are case-sensitive)");
+    }
+
+    void Duplicate(string document, HashSet<string> seen, string id)
+    {
+        if (!seen.Add(id)) Problem(document, id, "id is used twice; only the first entry is ever found");
+    }
+}
