@@ -1,0 +1,27 @@
+using Clearwater.Engine.Runtime;
+using Clearwater.Game.Assets;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>Every scene of the game, by name, with the builder that assembles it.</summary>
+public static class SceneRegistry
+{
+    /// <summary>The first speech of each mission, by the map scene that starts it.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> MissionStarts = new Dictionary<string, string[]>(StringComparer.Ordinal)
+    {
+        ["Map"] = new[] { "m1_start" },
+        ["Map2"] = new[] { "m2_start" },
+        ["Map3"] = new[] { "m3_start" },
+    };
+
+    public static void RegisterAll(World world, GameAssets assets)
+    {
+        void Add(string name, Action<World, GameAssets> build) => world.Scenes.Register(name, w => build(w, assets));
+        // One line per scene; the builders live beside this file.
+        _ = Add;
+    }
+
+    /// <summary>Speeches a scene can hand the story over to, other than a speech's own return id.</summary>
+    public static IEnumerable<string> EntrySpeeches(string scene) =>
+        MissionStarts.TryGetValue(scene, out var ids) ? ids : Array.Empty<string>();
+}
