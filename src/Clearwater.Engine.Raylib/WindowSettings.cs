@@ -1,0 +1,16 @@
+namespace Clearwater.Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Clearwater";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int MinWidth { get; init; } = 960;
+    public int MinHeight { get; init; } = 540;
+    public bool Fullscreen { get; init; }
+    public float CanvasWidth { get; init; } = CanvasViewport.DefaultCanvasWidth;
+    public float CanvasHeight { get; init; } = CanvasViewport.DefaultCanvasHeight;
+    public string RegularFont { get; init; } = "";
+    public string BoldFont { get; init; } = "";
+}
