@@ -16,6 +16,7 @@ import glossary
 import investigation
 import distancing
 import eureka
+import cinematics
 
 LIMIT = 40 * 1024
 sizes = {}
@@ -68,6 +69,14 @@ def main():
 
     if want("eureka"):
         out("art/eureka/board.svg", eureka.board())
+
+    if want("cinematics"):
+        for movie, shots in cinematics.SHOTS.items():
+            for i, fn in enumerate(shots, 1):
+                out(f"art/cinematics/{movie}_{i}.svg", fn())
+            write_json(f"cinematics/{movie}.json", cinematics.storyboard(movie))
+        write_json("manifests/cinematics.json", {"Cinematics": [
+            {"Id": m, "Clip": f"cinematics/{m}.json"} for m in cinematics.SHOTS]})
 
     big = {k: v for k, v in sizes.items() if v > LIMIT}
     for k, v in sorted(sizes.items()):
