@@ -21,7 +21,7 @@ public sealed class RaylibWindow : IDisposable
     readonly Dictionary<int, Vector2> _lastTouches = new();
     bool _drawing;
 
-    public RaylibWindow(WindowSettings settings, IFontMetrics metrics, GameLog log)
+    public RaylibWindow(WindowSettings settings, IFontMetrics? metrics, GameLog log)
     {
         _settings = settings;
         _log = log;
@@ -35,7 +35,8 @@ public sealed class RaylibWindow : IDisposable
         if (settings.Fullscreen) ToggleFullscreen();
         Fonts = new FontCache(settings.RegularFont, settings.BoldFont);
         Textures = new TextureCache(log);
-        Surface = new RaylibDrawSurface(metrics, Fonts, Textures);
+        // Without given metrics the window measures with raylib's own advances.
+        Surface = new RaylibDrawSurface(metrics ?? new RaylibFontMetrics(Fonts), Fonts, Textures);
         Viewport = CurrentViewport();
     }
 

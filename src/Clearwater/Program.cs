@@ -1,1 +1,11 @@
-namespace Clearwater; public static class Program { public static int Main(string[] args) => 0; }
+namespace Clearwater;
+
+/// <summary>The entry point: parse the command line, then play or run a subcommand.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var setup = GameSetups.Find();
+        return CommandLine.Run(args, setup, options => GameHost.Run(options, setup));
+    }
+}

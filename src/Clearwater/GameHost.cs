@@ -1,0 +1,150 @@
+using Clearwater.Engine.Audio;
+using Clearwater.Engine.Input;
+using Clearwater.Engine.Raylib;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Storage;
+
+namespace Clearwater;
+
+/// <summary>
+/// The composition root of a play run: log, world and its services, the game's scenes, the first scene,
+/// then the frames until the window closes, the script ends or the time runs out.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    readonly GameOptions _options;
+    readonly Logging _logging;
+    readonly List<IDisposable> _owned = new();
+
+    GameHost(GameOptions options, Logging logging)
+    {
+        _options = options;
+        _logging = logging;
+        World = new World(logging.Log);
+        Input = new InputState();
+        World.SetService(Input);
+    }
+
+    public World World { get; }
+    public InputState Input { get; }
+    public PreferenceStore Preferences { get; private set; } = null!;
+    public IFrameDriver Driver { get; private set; } = null!;
+    public IAudioDevice Audio { get; private set; } = null!;
+
+    /// <summary>Plays with these options and returns the exit code; every failure comes back as a code and a message.</summary>
+    public static int Run(GameOptions options, IGameSetup setup)
+    {
+        if (!options.Headless && !DisplayProbe.TryFind(out var reason))
+        {
+            Console.Error.WriteLine($"No display: {reason}. Clearwater needs a desktop session for its window; " +
+                                    "run it with --headless to play without one (scripts and tests do).");
+            return ExitCodes.Fatal;
+        }
+        using var logging = new Logging(options);
+        GameHost? host = null;
+        try
+        {
+            host = new GameHost(options, logging);
+            host.Start(setup);
+            return host.Loop();
+        }
+        catch (StartupException e)
+        {
+            logging.WriteToFile(Engine.Diagnostics.LogLevel.Error, e.Message);
+            Console.Error.WriteLine(e.Message);
+            return e.ExitCode;
+        }
+        catch (Exception e)
+        {
+            logging.WriteToFile(Engine.Diagnostics.LogLevel.Error, $"Fatal error: {e}");
+            Console.Error.WriteLine($"Clearwater stopped on an unexpected error: {e.Message}. The details are in {logging.LogFile}.");
+            return ExitCodes.Fatal;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+
+    void Start(IGameSetup setup)
+    {
+        var log = World.Log;
+        Preferences = new PreferenceStore(_options.PrefsFile ?? DataFolder.PreferencesFile, log);
+        Preferences.Attach(World);
+        World.SetService(new SpriteLibrary(_options.ContentRoot));
+
+        var fonts = FontFiles(_options.ContentRoot);
+        var metrics = CreateMetrics(fonts.Regular, fonts.Bold);
+        if (_options.Headless)
+        {
+            Driver = new HeadlessDriver();
+            Audio = new SilentAudioDevice();
+            var surface = CreateHeadlessSurface(metrics);
+            if (surface != null) World.SetService(surface);
+        }
+        else
+        {
+            var window = new RaylibWindow(new WindowSettings
+            {
+                Width = _options.Width,
+                Height = _options.Height,
+                Fullscreen = _options.Fullscreen,
+                RegularFont = fonts.Regular,
+                BoldFont = fonts.Bold,
+            }, metrics, log);
+            Driver = new WindowDriver(window);
+            Audio = RaylibAudioDevice.Open(log);
+            World.SetService<IDrawSurface>(window.Surface);
+            metrics ??= window.Surface.Fonts;
+            AttachScreenshots(window);
+        }
+        World.SetService(Audio);
+        if (metrics != null) World.SetService(metrics);
+        AttachUi();
+
+        setup.RegisterScenes(World, _options);
+        var first = _options.Scene ?? setup.DefaultScene;
+        if (!World.Scenes.Contains(first))
+            throw new StartupException(ExitCodes.BadArguments,
+                $"There is no scene named '{first}'. Known scenes: {string.Join(", ", World.Scenes.Names)}.");
+        AttachScript();
+        World.LoadSceneNow(first);
+    }
+
+    static (string Regular, string Bold) FontFiles(string contentRoot)
+    {
+        var regular = Path.Combine(contentRoot, "fonts", "Lato-Regular.ttf");
+        var bold = Path.Combine(contentRoot, "fonts", "Lato-Bold.ttf");
+        foreach (var f in new[] { regular, bold })
+            if (!File.Exists(f)) throw new StartupException(ExitCodes.BadArguments, $"The font {f} is missing; the content folder is incomplete.");
+        return (regular, bold);
+    }
+
+    /// <summary>Frames until the window closes, the script finishes, or --seconds of game time have run.</summary>
+    int Loop()
+    {
+        double elapsed = 0;
+        double limit = _options.Seconds ?? double.PositiveInfinity;
+        while (!Driver.ShouldClose && elapsed < limit - 1e-9)
+        {
+            float dt = Driver.BeginFrame(Input);
+            if (BeforeTick()) { Driver.EndFrame(); break; }
+            World.Tick(dt);
+            Audio.Update();
+            Driver.EndFrame();
+            Input.EndFrame();
+            elapsed += dt;
+        }
+        Preferences.Save();
+        return ScriptExitCode();
+    }
+
+    public void Dispose()
+    {
+        Preferences?.Save();
+        if (Audio is IDisposable audio) audio.Dispose();
+        Driver?.Dispose();
+        foreach (var d in _owned) d.Dispose();
+    }
+}
