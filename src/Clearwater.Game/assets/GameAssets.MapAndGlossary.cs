@@ -1,0 +1,62 @@
+using Clearwater.Game.Core;
+using Clearwater.Game.Glossary;
+
+namespace Clearwater.Game.Assets;
+
+/// <summary>The map's shared values, the glossary's terms, pages and saved collection, and the character sheets.</summary>
+public sealed partial class GameAssets
+{
+    // Map
+    public StringAttribute CountryId { get; private set; } = null!;
+    public StringAttribute SceneToLoad { get; private set; } = null!;
+    public StringAttribute ChapterId { get; private set; } = null!;
+    public StringAttribute MapCaption { get; private set; } = null!;
+
+    // Glossary
+    public StringAttribute GlossarySavedIndexes { get; private set; } = null!;
+    public StringAttribute GlossaryTermName { get; private set; } = null!;
+    public StringAttribute GlossaryDefinition { get; private set; } = null!;
+    public StringAttribute GlossaryLink { get; private set; } = null!;
+    public IntAttribute GlossaryImageId { get; private set; } = null!;
+    public IntAttribute GlossaryPageIndex { get; private set; } = null!;
+    /// <summary>Raised by the story once per glossary id of a speech; the glossary adds the term.</summary>
+    public GameEvent OnNewGlossaryTerm { get; private set; } = null!;
+    public GlossaryRepositoryData GlossaryRepository { get; private set; } = null!;
+    public ImageRepository ImageRepository { get; private set; } = null!;
+    public TextAsset GlossaryJson { get; private set; } = null!;
+
+    // Character sheets
+    public CharacterInfoRepositoryData CharacterInfoRepository { get; private set; } = null!;
+    public TextAsset CharacterInfoJson { get; private set; } = null!;
+
+    partial void CreateMapAndGlossary()
+    {
+        CountryId = Add(new StringAttribute("CountryId", ""));
+        SceneToLoad = Add(new StringAttribute("SceneToLoad", "Narrative"));
+        ChapterId = Add(new StringAttribute("ChapterId", ""));
+        MapCaption = Add(new StringAttribute("MapCaption", ""));
+
+        GlossarySavedIndexes = Add(new StringAttribute("GlossarySavedIndexes", ""));
+        GlossaryTermName = Add(new StringAttribute("GlossaryTermName", ""));
+        GlossaryDefinition = Add(new StringAttribute("GlossaryDefinition", ""));
+        GlossaryLink = Add(new StringAttribute("GlossaryLink", ""));
+        GlossaryImageId = Add(new IntAttribute("GlossaryImageId", 0));
+        GlossaryPageIndex = Add(new IntAttribute("GlossaryPageIndex", 0));
+        OnNewGlossaryTerm = Add(new GameEvent("OnNewGlossaryTerm", Log));
+        GlossaryRepository = new GlossaryRepositoryData("GlossaryRepository", Log);
+        ImageRepository = new ImageRepository("ImageRepository", Log);
+        GlossaryJson = new TextAsset(ContentPath("data/Glossary.json"));
+
+        CharacterInfoRepository = new CharacterInfoRepositoryData("CharacterInfoRepository", Log);
+        CharacterInfoJson = new TextAsset(ContentPath("data/CharacterInfo.json"));
+
+        ContentLoaded += LoadGlossaryImages;
+    }
+
+    void LoadGlossaryImages()
+    {
+        ImageRepository.LoadManifest(ContentPath("manifests/images.json"), Sprites);
+        // Terms without a picture of their own show the first one's card.
+        ImageRepository.m_DefaultImage = ImageRepository.m_Images.Count > 0 ? ImageRepository.m_Images[0].Image : null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Clearwater.Game.Menu;
+
+/// <summary>Asks the host to close the game; the app registers one as a world service.</summary>
+public interface IQuitService
+{
+    void RequestQuit();
+}

@@ -1,0 +1,14 @@
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Ui;
+
+namespace Clearwater.Game.Ui;
+
+/// <summary>Carries a target rectangle, its reference and the extra height; it adjusts nothing at run time.</summary>
+public sealed class PanelAdjustmentSize : Component
+{
+    public RectTransform? m_RectangleTarget;
+    public RectTransform? m_ReferenceRect;
+    public float m_AdditionalHeightFromReference = 150f;
+
+    bool GetNonZeroRectSize() => m_ReferenceRect != null && m_ReferenceRect.Size.Y != 0;
+}
