@@ -1,0 +1,8 @@
+namespace Clearwater.Engine.Automation;
+
+/// <summary>Saves what the window shows; only the window provides one.</summary>
+public interface IScreenshotService
+{
+    /// <summary>Saves the next drawn frame as a PNG at the path.</summary>
+    void RequestScreenshot(string path);
+}

@@ -1,0 +1,7 @@
+namespace Clearwater.Engine.Ui;
+
+/// <summary>The pointer came over the element.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

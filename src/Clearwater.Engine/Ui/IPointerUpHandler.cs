@@ -1,0 +1,7 @@
+namespace Clearwater.Engine.Ui;
+
+/// <summary>The pointer pressed on the element was released (anywhere).</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

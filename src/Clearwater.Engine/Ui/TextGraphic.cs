@@ -1,0 +1,162 @@
+using System.Numerics;
+using Clearwater.Engine.Rendering;
+
+namespace Clearwater.Engine.Ui;
+
+/// <summary>
+/// Shared body of the text labels: markup parsed into runs, word wrap by measured width, alignment and
+/// a typewriter limit. The parse and the wrap are redone only when the text, size or width change.
+/// </summary>
+public abstract class TextGraphic : Graphic
+{
+    string _text = "";
+    float _fontSize = 72;
+    bool _bold;
+    bool _wordWrap = true;
+    float _lineSpacing = 1f;
+
+    readonly List<TextRun> _runs = new();
+    readonly TextLayout _layout = new();
+    readonly TextLayout _measure = new();
+    string? _parsedText;
+    float _parsedSize = -1;
+    string _plain = "";
+    bool _layoutDirty = true;
+    float _layoutWidth = float.NaN;
+    IFontMetrics? _layoutMetrics;
+    float _measureWidth = float.NaN;
+    bool _measureDirty = true;
+    IFontMetrics? _measureMetrics;
+
+    protected TextGraphic() => raycastTarget = false;
+
+    /// <summary>The tags this kind of label understands.</summary>
+    protected abstract TextTags Tags { get; }
+
+    public string text
+    {
+        get => _text;
+        set { value ??= ""; if (ReferenceEquals(value, _text)) return; _text = value; Invalidate(); }
+    }
+    public float fontSize { get => _fontSize; set { if (_fontSize == value) return; _fontSize = value; Invalidate(); } }
+    public bool bold { get => _bold; set { if (_bold == value) return; _bold = value; _layoutDirty = _measureDirty = true; } }
+    public bool wordWrap { get => _wordWrap; set { if (_wordWrap == value) return; _wordWrap = value; _layoutDirty = _measureDirty = true; } }
+    public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing == value) return; _lineSpacing = value; _layoutDirty = _measureDirty = true; } }
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>Shown characters, tags not counted; negative shows all. Wrapping is that of the whole text.</summary>
+    public int maxVisibleCharacters { get; set; } = -1;
+
+    void Invalidate() { _layoutDirty = true; _measureDirty = true; }
+
+    /// <summary>The text with its tags removed.</summary>
+    public string PlainText { get { EnsureParsed(); return _plain; } }
+
+    /// <summary>The styled runs of the current text.</summary>
+    public IReadOnlyList<TextRun> Runs { get { EnsureParsed(); return _runs; } }
+
+    /// <summary>The lines at the current rectangle width.</summary>
+    public IReadOnlyList<TextLine> Lines { get { EnsureLayout(rectTransform.Size.X); return _layout.Lines; } }
+
+    /// <summary>Shown characters of the current text.</summary>
+    public int CharacterCount => PlainText.Length;
+
+    public string LineText(int index)
+    {
+        var l = Lines[index];
+        return _plain.Substring(l.Start, l.Length);
+    }
+
+    /// <summary>The texts of all lines at the current width (for tests and logs).</summary>
+    public List<string> LineTexts()
+    {
+        var lines = Lines;
+        var list = new List<string>(lines.Count);
+        for (int i = 0; i < lines.Count; i++) list.Add(_plain.Substring(lines[i].Start, lines[i].Length));
+        return list;
+    }
+
+    /// <summary>Height of all lines at the current width.</summary>
+    public float TextHeight { get { EnsureLayout(rectTransform.Size.X); return _layout.TotalHeight; } }
+
+    /// <summary>Width of the text laid out without wrapping.</summary>
+    public float GetPreferredWidth()
+    {
+        EnsureParsed();
+        EnsureMeasure(float.PositiveInfinity);
+        return _measure.MaxLineWidth;
+    }
+
+    /// <summary>Height of the text wrapped at the given width.</summary>
+    public float GetPreferredHeight(float width)
+    {
+        EnsureParsed();
+        EnsureMeasure(_wordWrap ? width : float.PositiveInfinity);
+        return _measure.TotalHeight;
+    }
+
+    protected IFontMetrics Metrics => UiFonts.For(World);
+
+    void EnsureParsed()
+    {
+        if (ReferenceEquals(_parsedText, _text) && _parsedSize == _fontSize) return;
+        if (_parsedText == null || _parsedSize != _fontSize || !string.Equals(_parsedText, _text, StringComparison.Ordinal))
+            _plain = RichTextParser.Parse(_text, Tags, _fontSize, _runs);
+        _parsedText = _text;
+        _parsedSize = _fontSize;
+    }
+
+    void EnsureLayout(float width)
+    {
+        EnsureParsed();
+        if (!_wordWrap) width = float.PositiveInfinity;
+        var m = Metrics;
+        if (!_layoutDirty && SameWidth(width, _layoutWidth) && ReferenceEquals(m, _layoutMetrics)) return;
+        _layout.Run(_plain, _runs, _fontSize, _bold, width, m, _lineSpacing);
+        _layoutDirty = false; _layoutWidth = width; _layoutMetrics = m;
+    }
+
+    void EnsureMeasure(float width)
+    {
+        var m = Metrics;
+        if (!_measureDirty && SameWidth(width, _measureWidth) && ReferenceEquals(m, _measureMetrics)) return;
+        _measure.Run(_plain, _runs, _fontSize, _bold, width, m, _lineSpacing);
+        _measureDirty = false; _measureWidth = width; _measureMetrics = m;
+    }
+
+    static bool SameWidth(float a, float b) => a == b || MathF.Abs(a - b) < 0.01f;
+
+    protected internal override void Draw(IDrawSurface surface, Rect rect, float alpha)
+    {
+        var baseColor = Final(alpha);
+        if (baseColor.A <= 0) return;
+        var s = transform.lossyScale;
+        float scale = s.Y == 0 ? 1 : s.Y;
+        EnsureLayout(scale == 0 ? rect.Width : rect.Width / (s.X == 0 ? 1 : s.X));
+        float ax = LayoutGroup.AlignmentX(alignment), ay = LayoutGroup.AlignmentY(alignment);
+        float top = rect.Y + ay * (rect.Height - _layout.TotalHeight * scale);
+        int limit = maxVisibleCharacters < 0 ? int.MaxValue : maxVisibleCharacters;
+        var lines = _layout.Lines;
+        var segs = _layout.Segments;
+        var m = Metrics;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            if (line.Start >= limit) break;
+            float left = rect.X + ax * (rect.Width - line.Width * s.X);
+            int first = _layout.LineFirstSegment[li];
+            int last = li + 1 < lines.Count ? _layout.LineFirstSegment[li + 1] : segs.Count;
+            for (int k = first; k < last; k++)
+            {
+                var seg = segs[k];
+                int len = Math.Min(seg.Length, limit - seg.Start);
+                if (len <= 0) break;
+                var run = _runs[seg.Run];
+                var c = run.Color is { } rc ? rc.Multiply(StateTint).WithAlpha(rc.A * baseColor.A) : baseColor;
+                float drop = line.Height - m.LineHeight(seg.Size) * _lineSpacing;
+                var pos = new Vector2(left + seg.X * s.X, top + (line.Top + drop) * scale);
+                surface.DrawText(_plain.AsSpan(seg.Start, len), pos, seg.Size * scale,
+                    run.Bold || _bold ? FontStyle.Bold : FontStyle.Regular, c);
+            }
+        }
+    }
+}
