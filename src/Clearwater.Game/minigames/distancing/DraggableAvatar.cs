@@ -1,0 +1,141 @@
+using System.Numerics;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Physics;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Core;
+
+namespace Clearwater.Game.Minigames.Distancing;
+
+/// <summary>
+/// An avatar the player seats on a free chair. It counts itself into the avatars left to place, keeps
+/// track of the free chair it is over, and signals every drop and every timed move.
+/// </summary>
+public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler, IDropHandler, IEndDragHandler, ITriggerHandler2D
+{
+    public const string ChairTag = "Chair";
+
+    public Renderer2D? m_ContagionAreaSprite;
+    public Collider2D? m_ContagionAreaCollider;
+    public ContagionArea m_ContagionArea = null!;
+    public ResponseList? m_OnDragStartAvatar;
+    public ResponseList? OnAvatarDropped;
+    public IntAttribute m_RemainingAvatar = null!;
+    public Template? m_MaskTemplate;
+    Camera2D? m_Cam;
+    GameObject? m_Chair;
+    Vector2 m_InitialPosition;
+    bool m_AlreadyInArea;
+    bool m_IsMoveable;
+    public float m_OffsetPositionY = 0.4f;
+
+    bool _dropped;
+
+    public GameObject? Chair => m_Chair;
+    public bool AlreadyInArea => m_AlreadyInArea;
+    public bool IsMoveable => m_IsMoveable;
+    public Vector2 InitialPosition => m_InitialPosition;
+
+    protected override void Start()
+    {
+        m_Cam = Camera2D.GetMain(World);
+        m_InitialPosition = transform.position;
+        if (m_ContagionAreaSprite != null) m_ContagionAreaSprite.enabled = false;
+        m_RemainingAvatar.Value = m_RemainingAvatar.Value + 1;
+    }
+
+    public void OnBeginDrag(PointerEventData eventData) => BeginDrag();
+
+    public void BeginDrag()
+    {
+        _dropped = false;
+        var timer = GetComponent<AvatarTimer>();
+        m_IsMoveable = !(timer?.WillMove ?? false);
+        if (m_ContagionAreaSprite != null) m_ContagionAreaSprite.enabled = true;
+        if (m_ContagionAreaCollider != null) m_ContagionAreaCollider.enabled = true;
+        if (m_IsMoveable) m_OnDragStartAvatar?.Invoke();
+    }
+
+    public void OnDrag(PointerEventData eventData) => DragTo(PointerToWorld.Point(m_Cam, eventData.position));
+
+    public void DragTo(Vector2 worldPoint)
+    {
+        if (m_IsMoveable) transform.position = worldPoint;
+    }
+
+    public void OnDrop(PointerEventData eventData)
+    {
+        if (eventData.pointerDrag == gameObject) Drop();
+    }
+
+    // The drop may land on a piece drawn above this one; the end of the drag acts for it then.
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!_dropped) Drop();
+    }
+
+    public void Drop()
+    {
+        _dropped = true;
+        Log.Info(gameObject.name + " dropped");
+        if (m_Chair == null)
+        {
+            Log.Info(gameObject.name + " should respawn");
+            Respawn();
+            if (m_ContagionAreaSprite != null) m_ContagionAreaSprite.enabled = false;
+        }
+        else Place();
+        OnAvatarDropped?.Invoke();
+    }
+
+    public void Place() => SeatOn(m_Chair!);
+
+    public void Move(DraggableChair chair)
+    {
+        SeatOn(chair.gameObject);
+        OnAvatarDropped?.Invoke();
+    }
+
+    void SeatOn(GameObject chair)
+    {
+        transform.position = chair.transform.position + new Vector2(0, m_OffsetPositionY);
+        chair.GetComponent<SignalTriggerDetection>()!.SetOccupyState(true, gameObject);
+        if (m_AlreadyInArea) return;
+        m_AlreadyInArea = true;
+        m_ContagionArea.m_IsActive = true;
+        m_RemainingAvatar.Value = m_RemainingAvatar.Value - 1;
+    }
+
+    public void Respawn()
+    {
+        transform.position = m_InitialPosition;
+        if (!m_AlreadyInArea) return;
+        m_RemainingAvatar.Value = m_RemainingAvatar.Value + 1;
+        m_AlreadyInArea = false;
+        m_ContagionArea.m_IsActive = false;
+    }
+
+    public void OnMaskDroppped(Vector2 initialPosition)
+    {
+        var mask = gameObject.GetComponentInChildren<AvatarMask>();
+        if (mask == null) return;
+        if (m_MaskTemplate != null)
+        {
+            var copy = World.Instantiate(m_MaskTemplate, null);
+            copy.transform.rotation = 0f;
+            copy.transform.position = initialPosition;
+        }
+        mask.WearMask();
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.tag != ChairTag) return;
+        var seat = other.gameObject.GetComponent<SignalTriggerDetection>();
+        if (seat != null && !seat.IsOccupy) m_Chair = other.gameObject;
+    }
+
+    public void OnTriggerExit2D(Collider2D other)
+    {
+        if (other.tag == ChairTag && other.gameObject == m_Chair) m_Chair = null;
+    }
+}

@@ -1,0 +1,53 @@
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Core;
+
+namespace Clearwater.Game.Ui;
+
+/// <summary>
+/// Writes a label followed by a time in seconds as minutes and seconds into the text on its object,
+/// and follows the value. Every colon, the label's included, becomes three spaces.
+/// </summary>
+public class UITimeUpdatable : Component
+{
+    public FloatAttribute? TimeUpdatable;
+    public bool NotifyPropertyChange = true;
+    public string Label = "Time";
+    public bool UpdateFromStart = true;
+    protected TextGraphic? m_Text;
+
+    bool _subscribed;
+
+    protected override void Start()
+    {
+        m_Text = GetComponent<TextGraphic>();
+        if (TimeUpdatable != null && NotifyPropertyChange)
+        {
+            TimeUpdatable.OnValueChanged.Subscribe(UpdateText);
+            _subscribed = true;
+        }
+        if (UpdateFromStart) UpdateText();
+    }
+
+    protected override void OnDestroy() => Deregister();
+
+    protected virtual void Deregister()
+    {
+        if (TimeUpdatable != null && NotifyPropertyChange && _subscribed) TimeUpdatable.OnValueChanged.Unsubscribe(UpdateText);
+        _subscribed = false;
+    }
+
+    public virtual void UpdateText() => UpdateText(TimeUpdatable!.Value);
+
+    public virtual void UpdateText(float timeValue)
+    {
+        if (m_Text != null) m_Text.text = TimeText(Label, timeValue);
+    }
+
+    /// <summary>The label and "m:ss" of the seconds, whole hours dropped, colons turned to three spaces.</summary>
+    public static string TimeText(string label, float seconds)
+    {
+        var span = TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0));
+        return (label + span.ToString(@"m\:ss", System.Globalization.CultureInfo.InvariantCulture)).Replace(":", "   ");
+    }
+}
