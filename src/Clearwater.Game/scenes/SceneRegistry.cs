@@ -18,7 +18,8 @@ public static class SceneRegistry
     {
         void Add(string name, Action<World, GameAssets> build) => world.Scenes.Register(name, w => build(w, assets));
         // One line per scene; the builders live beside this file.
-        _ = Add;
+        Add("Narrative", NarrativeScene.Build);
+        Add("Cinematic", CinematicScene.Build);
     }
 
     /// <summary>Speeches a scene can hand the story over to, other than a speech's own return id.</summary>

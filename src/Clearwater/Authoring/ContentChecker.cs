@@ -31,7 +31,7 @@ public sealed partial class ContentChecker
         _root = contentRoot;
         _storyPath = storyPath ?? Path.Combine(contentRoot, "story", "NarrativeData.json");
         _scenes = sceneNames;
-        _sceneEntries = sceneEntries ?? (_ => Array.Empty<string>());
+        _sceneEntries = sceneEntries ?? (static _ => System.Array.Empty<string>());
     }
 
     public IReadOnlyList<string> Problems => _problems;

@@ -1,0 +1,100 @@
+using Clearwater.Engine.Diagnostics;
+using Clearwater.Engine.Runtime;
+using Clearwater.Game.Assets;
+
+namespace Clearwater.Authoring;
+
+/// <summary>
+/// Plays the story headless through every branch of every choice and every mini-game outcome, in the
+/// game's real scenes, and reports what it reached, what it never reached, dead ends and errors.
+/// Each run starts a fresh world from saved story values, as a player continuing a game would.
+/// </summary>
+public sealed partial class Explorer
+{
+    const int MaxRuns = 2000;
+    const int MaxFramesPerRun = 60 * 60 * 30;
+
+    readonly Func<(World World, GameAssets Assets, MemoryLogSink Log)> _createWorld;
+    readonly Dictionary<string, ExploreRun> _runs = new(StringComparer.Ordinal);
+    readonly List<string> _progress = new();
+
+    public Explorer(Func<(World, GameAssets, MemoryLogSink)> createWorld, string firstScene = "Narrative")
+    {
+        _createWorld = createWorld;
+        FirstState = new ExploreState(firstScene, "", "", "", "");
+    }
+
+    public ExploreState FirstState { get; }
+    public IReadOnlyDictionary<string, ExploreRun> Runs => _runs;
+    public Action<string>? Progress { get; set; }
+
+    public ExploreReport Explore(IReadOnlyList<string> allSpeechIds)
+    {
+        var queue = new Queue<ExploreState>();
+        queue.Enqueue(FirstState);
+        var seen = new HashSet<string>(StringComparer.Ordinal) { FirstState.Key };
+        while (queue.Count > 0 && _runs.Count < MaxRuns)
+        {
+            var state = queue.Dequeue();
+            var run = RunOne(state);
+            _runs[state.Key] = run;
+            Progress?.Invoke($"run {_runs.Count}: {state} -> {run.Speeches.Count} speeches, {run.Next.Count} ways on");
+            foreach (var next in run.Next)
+                if (seen.Add(next.Key)) queue.Enqueue(next);
+        }
+        return ExploreReport.Build(this, allSpeechIds, queue.Count > 0);
+    }
+
+    ExploreRun RunOne(ExploreState state)
+    {
+        var run = new ExploreRun(state);
+        var (world, assets, log) = _createWorld();
+        Restore(assets, state);
+        var driver = SceneDriver.For(state, run, world, assets);
+        string? changedTo = null;
+        world.SceneLoaded += name => changedTo ??= name;
+        world.LoadSceneNow(state.Scene);
+        changedTo = null;
+        int frames = 0;
+        while (frames++ < MaxFramesPerRun && !driver.Done && changedTo == null)
+        {
+            driver.BeforeTick(frames);
+            world.Tick(1f / 60f);
+            driver.AfterTick(frames);
+        }
+        if (changedTo != null) driver.SceneChanged(changedTo, Capture(assets, changedTo));
+        else if (!driver.Done) run.DeadEnd ??= $"{state}: nothing happened for {MaxFramesPerRun / 3600} minutes of play";
+        driver.Finish();
+        run.Errors.AddRange(log.Errors);
+        return run;
+    }
+
+    static void Restore(GameAssets a, ExploreState s)
+    {
+        a.CurrentSpeechId.Value = s.CurrentSpeechId;
+        a.NextSpeechId.Value = s.NextSpeechId;
+        a.EurekaPlotId.Value = s.EurekaPlotId;
+        a.BranchUnlockSpeechIds.Value = DecodeUnlock(s.Unlock);
+    }
+
+    static ExploreState Capture(GameAssets a, string scene) => new(
+        scene,
+        a.CurrentSpeechId.Value ?? "",
+        a.NextSpeechId.Value ?? "",
+        a.EurekaPlotId.Value ?? "",
+        EncodeUnlock(a.BranchUnlockSpeechIds.Value));
+
+    public static string UnlockOf(GameAssets a) => EncodeUnlock(a.BranchUnlockSpeechIds.Value);
+
+    // The slot count is kept apart from the slots, so one empty slot differs from none.
+    static string EncodeUnlock(string?[]? slots) =>
+        slots is { Length: > 0 } ? slots.Length + ":" + string.Join("|", slots.Select(x => x ?? "")) : "";
+
+    static string?[] DecodeUnlock(string text)
+    {
+        if (text == "") return Array.Empty<string?>();
+        var colon = text.IndexOf(':');
+        var slots = text[(colon + 1)..].Split('|');
+        return slots.Length == int.Parse(text[..colon]) ? slots : new string?[int.Parse(text[..colon])];
+    }
+}
