@@ -41,6 +41,7 @@ public sealed class ScreenFade : Component
             Show(from + (1f - from) * (t / down));
             yield return null;
         }
+        // Black on the frame the story swaps the background.
         Show(1f);
         yield return null;
         for (float t = Time.DeltaTime; t < up; t += Time.DeltaTime)
@@ -55,6 +56,8 @@ public sealed class ScreenFade : Component
     void Show(float alpha)
     {
         if (m_FadeImage == null) return;
+        // Summed frame times can leave a trace of black; a curtain that is all but clear is clear.
+        if (alpha < 0.001f) alpha = 0f;
         m_FadeImage.color = Color.Black.WithAlpha(alpha);
         // A cleared curtain leaves the drawing and the pointer to what lies below.
         m_FadeImage.gameObject.SetActive(alpha > 0f);

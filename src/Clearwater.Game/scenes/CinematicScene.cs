@@ -1,0 +1,82 @@
+using System.Numerics;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Ui;
+using Clearwater.Engine.Video;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Staging;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>
+/// The cinematic: the movie named by the story, drawn full screen as its storyboard with captions
+/// and music; a click or Escape skips to the end, and the end hands back to the story.
+/// </summary>
+public static class CinematicScene
+{
+    public const string Name = "Cinematic";
+    /// <summary>Where the story resumes, at its current speech.</summary>
+    public const string StorySceneName = "Narrative";
+
+    static readonly Color Navy = Color.FromHex("#1F3A5F");
+    static readonly Color Cream = Color.FromHex("#FAF3E0");
+
+    public static void Build(World world, GameAssets assets)
+    {
+        var canvas = world.CreateObject("Canvas", null, new RectTransform());
+        canvas.AddComponent<Canvas>();
+
+        var backdrop = Rect(world, "Backdrop", canvas).Stretch();
+        backdrop.gameObject.AddComponent<Image>().color = Color.Black;
+
+        var board = Rect(world, "Storyboard", canvas).Stretch();
+        board.gameObject.AddComponent<RectMask2D>();
+        var shots = new Image?[2];
+        for (int i = 0; i < shots.Length; i++)
+        {
+            var shot = Rect(world, i == 0 ? "Shot" : "NextShot", board.gameObject).Stretch();
+            var image = shot.gameObject.AddComponent<Image>();
+            image.raycastTarget = false;
+            shots[i] = image;
+        }
+
+        var band = Rect(world, "SubtitleBand", canvas).Place(new Vector2(0.5f, 1f), new Vector2(3840, 320));
+        var bandImage = band.gameObject.AddComponent<Image>();
+        bandImage.color = Navy.WithAlpha(0.78f);
+        bandImage.raycastTarget = false;
+        var caption = Rect(world, "Caption", band.gameObject).Stretch(240, 40, 240, 40).gameObject.AddComponent<Label>();
+        caption.fontSize = 72;
+        caption.color = Cream;
+        caption.alignment = TextAnchor.MiddleCenter;
+
+        var hint = Rect(world, "SkipHint", canvas).Place(new Vector2(1f, 0f), new Vector2(700, 100), new Vector2(-60, 50)).gameObject.AddComponent<Label>();
+        hint.text = "Click to skip";
+        hint.fontSize = 48;
+        hint.color = Cream.WithAlpha(0.7f);
+        hint.alignment = TextAnchor.MiddleRight;
+
+        var audio = NarrativeScene.BuildAudio(world, assets);
+
+        var playerObject = world.CreateObject("CinematicPlayer");
+        var video = playerObject.AddComponent<VideoPlayer>();
+        var player = playerObject.AddComponent<CinematicPlayer>();
+        player.m_MovieId = assets.CinematicMovieId;
+        player.m_CinematicRepository = assets.CinematicRepository;
+        player.OnMovieEnded = new ResponseList();
+        player.OnMovieEnded.Add(() => world.LoadScene(StorySceneName));
+        playerObject.AddComponent<CinematicSkip>().m_VideoPlayer = video;
+
+        var view = board.gameObject.AddComponent<StoryboardView>();
+        view.m_VideoPlayer = video;
+        view.m_Sprites = assets.Sprites;
+        view.m_ShotImages = shots;
+        view.m_CaptionLabel = caption;
+        view.m_CaptionBand = band.gameObject;
+        view.m_OnMusic = new Core.StringArgEvent();
+        view.m_OnMusic.Add(audio.OnBgmEvent);
+    }
+
+    static RectTransform Rect(World world, string name, GameObject parent) =>
+        (RectTransform)world.CreateObject(name, parent, new RectTransform()).transform;
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Clearwater.Engine.Audio;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Audio;
+using Clearwater.Game.Core;
+using Clearwater.Game.Narrative;
+using Clearwater.Game.Staging;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>What the staging adds to the story scene, for the rest of the builder to wire.</summary>
+public sealed record NarrativeStaging(
+    Background Background,
+    ContextEnvironmentPanel Stage,
+    CharacterAvatar Avatar,
+    AudioEventManager Audio,
+    ScreenFade Fade);
+
+/// <summary>The story scene's staging: background, stage with its three places, portrait, audio and the fade.</summary>
+public static partial class NarrativeScene
+{
+    // Places by index: 0 left foreground, 1 right midground, 2 background (drawn first, behind the others).
+    static readonly (string Name, Vector2 Anchor, Vector2 Size, float Raise)[] Places =
+    {
+        ("Place0_LeftForeground", new Vector2(0.25f, 1f), new Vector2(1240, 1860), 0f),
+        ("Place1_RightMidground", new Vector2(0.74f, 1f), new Vector2(1060, 1590), 60f),
+        ("Place2_Background", new Vector2(0.5f, 1f), new Vector2(860, 1290), 160f),
+    };
+
+    /// <summary>
+    /// Builds the staging into the story canvas once the rest of the scene is there: the background
+    /// goes behind everything, the stage just above it, the fade over everything. The portrait sits
+    /// to the left of the name box when one is given, else above the caption area on the left.
+    /// </summary>
+    public static NarrativeStaging BuildStaging(World world, GameAssets assets, GameObject canvas, NarrativeManager manager, RectTransform? nameBox = null)
+    {
+        CharacterTemplates.EnsureBuilt(assets);
+
+        // Background, full screen, first child.
+        var bgRect = UiRect(world, "Background", canvas).Stretch();
+        bgRect.SetAsFirstSibling();
+        var bgImage = bgRect.gameObject.AddComponent<Image>();
+        bgImage.color = Color.FromHex("#1D2D44");
+        bgImage.raycastTarget = false;
+        var background = bgRect.gameObject.AddComponent<Background>();
+        background.m_BackgroundNameId = assets.BackgroundNameId;
+        background.m_BackgroundRepository = assets.BackgroundRepository;
+        background.m_BackgroundImage = bgImage;
+
+        // The stage and its place parents; sibling order is draw order, so the background place comes first.
+        var stageRect = UiRect(world, "Stage", canvas).Stretch();
+        stageRect.SetSiblingIndex(1);
+        var sorting = new GameObject?[Places.Length];
+        foreach (int i in new[] { 2, 1, 0 })
+        {
+            var (name, anchor, size, raise) = Places[i];
+            var place = UiRect(world, name, stageRect.gameObject).Place(anchor, size, new Vector2(0, -raise), new Vector2(0.5f, 1f));
+            sorting[i] = place.gameObject;
+        }
+        var stage = stageRect.gameObject.AddComponent<ContextEnvironmentPanel>();
+        stage.m_CharacterRepository = assets.CharacterRepository;
+        stage.m_CharacterOnScreen = assets.CharacterOnScreen;
+        stage.m_SortingPanel = sorting;
+
+        // The speaker's portrait.
+        var avatarRect = nameBox != null
+            ? UiRect(world, "SpeakerAvatar", nameBox.gameObject).Place(new Vector2(0f, 1f), new Vector2(400, 400), new Vector2(-30, 0), new Vector2(1f, 1f))
+            : UiRect(world, "SpeakerAvatar", canvas).Place(new Vector2(0f, 1f), new Vector2(400, 400), new Vector2(80, -640), new Vector2(0f, 1f));
+        var avatarImage = avatarRect.gameObject.AddComponent<Image>();
+        avatarImage.preserveAspect = true;
+        avatarImage.raycastTarget = false;
+        avatarImage.color = Color.White.WithAlpha(0f);
+        avatarRect.gameObject.AddComponent<HideWithoutSprite>().m_Image = avatarImage;
+        var avatar = avatarRect.gameObject.AddComponent<CharacterAvatar>();
+        avatar.m_CharacterRepository = assets.CharacterRepository;
+        avatar.m_CharacterNameID = assets.CharacterNameId;
+        avatar.m_AvatarImage = avatarImage;
+
+        // Music and effects; a speech's audio id goes to whichever list knows it.
+        var audio = BuildAudio(world, assets);
+        manager.OnAudioEvent ??= new StringArgEvent();
+        manager.OnAudioEvent.Add(audio.OnStoryAudioEvent);
+
+        // The black curtain of a faded background change, over everything.
+        var fadeRect = UiRect(world, "ScreenFade", canvas).Stretch();
+        fadeRect.SetAsLastSibling();
+        var curtain = UiRect(world, "Curtain", fadeRect.gameObject).Stretch().gameObject.AddComponent<Image>();
+        curtain.color = Color.Black;
+        var fade = fadeRect.gameObject.AddComponent<ScreenFade>();
+        fade.m_FadeImage = curtain;
+        fade.m_FadeInTransitionTime = assets.FadeInTransitionTime;
+        fade.m_FadeOutTransitionTime = assets.FadeOutTransitionTime;
+        var listener = fadeRect.gameObject.AddComponent<GameEventListener>();
+        listener.EventToSuscribe = assets.OnBackgroundChange;
+        listener.Response = new ResponseList();
+        listener.Response.Add(fade.StartFade);
+        manager.OnBackgroundChange ??= new ResponseList();
+        manager.OnBackgroundChange.Add(assets.OnBackgroundChange.Raise);
+
+        return new NarrativeStaging(background, stage, avatar, audio, fade);
+    }
+
+    /// <summary>A scene's audio manager with its music source (fading in) and its effects source.</summary>
+    public static AudioEventManager BuildAudio(World world, GameAssets assets)
+    {
+        var root = world.CreateObject("AudioEventManager");
+        var music = world.CreateObject("Music", root).AddComponent<AudioSource>();
+        music.loop = true;
+        music.gameObject.AddComponent<AudioFadeIn>();
+        var sfx = world.CreateObject("Sfx", root).AddComponent<AudioSource>();
+        var manager = root.AddComponent<AudioEventManager>();
+        manager.m_AudioRepository = assets.AudioRepository;
+        manager.m_BgmAudioSource = music;
+        manager.m_SfxAudioSource = sfx;
+        manager.m_MusicState = assets.MusicState;
+        manager.m_SoundState = assets.SoundState;
+        return manager;
+    }
+
+    static RectTransform UiRect(World world, string name, GameObject parent) =>
+        (RectTransform)world.CreateObject(name, parent, new RectTransform()).transform;
+}
