@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clearwater.Engine.Automation;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Input;
 using Clearwater.Engine.Rendering;
@@ -11,9 +12,11 @@ namespace Clearwater.Engine.Raylib;
 /// The game's window: opens it, turns raylib's input into the canvas-unit input state, frames the
 /// drawing of each tick, toggles fullscreen, and writes screenshots at the end of a frame.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IScreenshotService, IDisposable
 {
     static readonly RlColorHolder Bars = new(new Raylib_cs.Color(12, 16, 24, 255));
+    /// <summary>The canvas before the scene draws, a shade apart from the bars.</summary>
+    static readonly Rendering.Color CanvasClear = Rendering.Color.FromHex("#1D2D44");
 
     readonly WindowSettings _settings;
     readonly GameLog _log;
@@ -67,6 +70,7 @@ public sealed class RaylibWindow : IDisposable
         _drawing = true;
         Rl.ClearBackground(Bars.Color);
         Surface.BeginFrame(Viewport);
+        Surface.Clear(CanvasClear);
     }
 
     /// <summary>Closes the frame: screenshots of what was drawn, then the swap (which also polls input).</summary>

@@ -1,30 +1,52 @@
+using Clearwater.Engine.Automation;
 using Clearwater.Engine.Raylib;
 using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Ui;
 
 namespace Clearwater;
 
-// The UI toolkit's side of the host: text metrics, the headless surface, the renderer and event system,
-// and the scripted player. Each piece plugs in here as the toolkit provides it.
+// The UI toolkit's side of the host: text metrics, the headless surface, the renderer and event
+// system, screenshots and the scripted player.
 public sealed partial class GameHost
 {
-    /// <summary>Metrics shared by headless runs and the window; null lets the window measure with raylib.</summary>
-    static IFontMetrics? CreateMetrics(string regular, string bold) => null;
+    ScriptedPlayer? _player;
 
-    /// <summary>What headless frames draw on; null draws nothing.</summary>
-    static IDrawSurface? CreateHeadlessSurface(IFontMetrics? metrics) => null;
+    /// <summary>The same metrics headless and in the window, so text wraps at the same words in both.</summary>
+    static IFontMetrics CreateMetrics(string regular, string bold) => TrueTypeMetrics.FromFiles(regular, bold);
 
-    void AttachUi() { }
+    /// <summary>Headless frames still lay out and draw the UI, onto a surface that only counts the calls.</summary>
+    static IDrawSurface CreateHeadlessSurface(IFontMetrics metrics) => new RecordingDrawSurface(metrics) { CountOnly = true };
 
-    void AttachScreenshots(RaylibWindow window) => World.SetService(window);
+    void AttachUi()
+    {
+        UiRenderer.Install(World, World.GetService<IDrawSurface>()!);
+        EventSystem.Install(World);
+    }
+
+    void AttachScreenshots(RaylibWindow window) => World.SetService<IScreenshotService>(window);
 
     void AttachScript()
     {
-        if (_options.InputFile != null)
-            throw new StartupException(ExitCodes.BadArguments, "--input is unavailable in this build of Clearwater: it has no scripted player.");
+        if (_options.InputFile == null) return;
+        try { _player = ScriptedPlayer.Load(_options.InputFile); }
+        catch (InputScriptException e)
+        {
+            throw new StartupException(ExitCodes.BadArguments, $"{_options.InputFile}: {e.Message}");
+        }
     }
 
-    /// <summary>Lets the script act before the tick; true when it has finished.</summary>
-    bool BeforeTick() => false;
+    /// <summary>Lets the script act before the tick; true when the run should end now.</summary>
+    bool BeforeTick()
+    {
+        if (_player == null) return false;
+        _player.BeforeTick(World);
+        if (!_player.IsFinished) return false;
+        if (_player.QuitRequested || _options.Headless) return true;
+        // A window whose script has ended is the player's again.
+        Input.PointerScripted = false;
+        _player = null;
+        return false;
+    }
 
-    int ScriptExitCode() => ExitCodes.Ok;
+    int ScriptExitCode() => _player?.ExitCode ?? ExitCodes.Ok;
 }

@@ -76,12 +76,12 @@ public sealed partial class GameHost : IDisposable
 
         var fonts = FontFiles(_options.ContentRoot);
         var metrics = CreateMetrics(fonts.Regular, fonts.Bold);
+        World.SetService(metrics);
         if (_options.Headless)
         {
             Driver = new HeadlessDriver();
             Audio = new SilentAudioDevice();
-            var surface = CreateHeadlessSurface(metrics);
-            if (surface != null) World.SetService(surface);
+            World.SetService(CreateHeadlessSurface(metrics));
         }
         else
         {
@@ -96,11 +96,9 @@ public sealed partial class GameHost : IDisposable
             Driver = new WindowDriver(window);
             Audio = RaylibAudioDevice.Open(log);
             World.SetService<IDrawSurface>(window.Surface);
-            metrics ??= window.Surface.Fonts;
             AttachScreenshots(window);
         }
         World.SetService(Audio);
-        if (metrics != null) World.SetService(metrics);
         AttachUi();
 
         setup.RegisterScenes(World, _options);
