@@ -1,0 +1,98 @@
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Core;
+
+namespace Clearwater.Game.Narrative;
+
+/// <summary>
+/// One branch button: shows the branch's label, dims when the branch was already taken, and on a
+/// tap loads the branch's scene or reports its speech id, recording the choice for the locks first.
+/// </summary>
+public sealed class BranchSelector : Component
+{
+    public static readonly Color VisitedColor = new(1f, 1f, 1f, 0.2f);
+
+    // ---- set in the template
+    public Label? m_Text;
+    public bool m_UseRichText;
+    public RichLabel? m_RichText;
+    public StringArrayAttribute? m_BranchUnlockSpeechIds;
+
+    // Broadcasting on
+    public StringArgEvent? OnBranchSelected;
+
+    // ---- run-time state
+    public string m_SpeechId = "";
+    public string m_SceneName = "";
+    public bool m_IsSceneTransition;
+    public bool m_IsLocked;
+
+    public string Caption => m_UseRichText ? m_RichText?.text ?? "" : m_Text?.text ?? "";
+
+    // ---- set-up
+    public void Init(string speechId, string caption, string sceneId, bool isLocked)
+    {
+        m_SpeechId = speechId;
+        if (m_UseRichText)
+        {
+            m_Text?.gameObject.SetActive(false);
+            if (m_RichText != null) m_RichText.text = caption;
+        }
+        else
+        {
+            m_RichText?.gameObject.SetActive(false);
+            if (m_Text != null) m_Text.text = caption;
+        }
+        if (!string.IsNullOrEmpty(sceneId))
+        {
+            Log.Info("Detected scene transition branch with scene name : " + sceneId);
+            m_SceneName = sceneId;
+            m_IsSceneTransition = true;
+        }
+        m_IsLocked = isLocked;
+        CheckIfBranchAlreadyExecuted();
+    }
+
+    void CheckIfBranchAlreadyExecuted()
+    {
+        var slots = m_BranchUnlockSpeechIds?.Value;
+        if (slots == null || slots.Length == 0) return;
+        foreach (var slot in slots)
+        {
+            if (string.IsNullOrEmpty(slot) || !string.Equals(slot, m_SpeechId, StringComparison.Ordinal)) continue;
+            Log.Info("Branch already visited : " + slot);
+            // Only the rich label is recoloured: a plain-label button does not dim.
+            if (m_RichText != null) m_RichText.color = VisitedColor;
+        }
+    }
+
+    // ---- handlers
+
+    /// <summary>The player taps the button.</summary>
+    public void OnClicked()
+    {
+        if (m_IsSceneTransition)
+        {
+            World.LoadScene(m_SceneName);
+            return;
+        }
+        if (!m_IsLocked) StoreIds(m_SpeechId);
+        OnBranchSelected?.Invoke(m_SpeechId);
+    }
+
+    void StoreIds(string speechId)
+    {
+        var slots = m_BranchUnlockSpeechIds?.Value;
+        if (slots == null || slots.Length == 0) return;
+        foreach (var slot in slots)
+            if (!string.IsNullOrEmpty(slot) && string.Equals(slot, speechId, StringComparison.Ordinal)) return; // counted once
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (!string.IsNullOrEmpty(slots[i])) continue;
+            slots[i] = speechId;
+            m_BranchUnlockSpeechIds!.Value = slots; // the same array, written again to notify and save
+            return;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Clearwater.Engine.Input;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Ui;
+
+namespace Clearwater.Game.Narrative;
+
+/// <summary>The story's tap surface: a click on it, Space or Enter all count as one tap on the text.</summary>
+public sealed class TapArea : Component, IPointerClickHandler, IKeyHandler
+{
+    // Broadcasting on
+    public ResponseList? OnTap;
+
+    public void OnPointerClick(PointerEventData eventData) => OnTap?.Invoke();
+
+    public bool OnKey(Key key)
+    {
+        if (key != Key.Space && key != Key.Enter) return false;
+        OnTap?.Invoke();
+        return true;
+    }
+}

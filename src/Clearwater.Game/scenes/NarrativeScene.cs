@@ -1,0 +1,242 @@
+using System.Numerics;
+using Clearwater.Engine.Audio;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Storage;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Core;
+using Clearwater.Game.Narrative;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>
+/// The story scene, "Narrative": background and stage at the back (NarrativeScene.Staging.cs), the tap
+/// area above them, then the caption box with the speaker box, the branch list and the settings
+/// button; the screen fade goes over everything. The settings overlay attaches in
+/// <see cref="AttachSettings"/>, written in a partial file of the menu.
+/// </summary>
+public static partial class NarrativeScene
+{
+    public const string Name = "Narrative";
+    public const string StoryDocumentPath = "story/NarrativeData.json";
+
+    /// <summary>The pieces the other features hang their parts on.</summary>
+    public sealed record Parts(
+        Canvas Canvas,
+        GameObject TapArea,
+        GameObject CaptionBox,
+        GameObject SpeakerBox,
+        NarrativePanel BranchPanel,
+        Button SettingsButton,
+        UIRichTextDisplay Display,
+        AudioSource TypingAudio,
+        NarrativeManager Manager,
+        NarrativeStaging Staging);
+
+    /// <summary>The settings overlay behind <see cref="Parts.SettingsButton"/>.</summary>
+    static partial void AttachSettings(World world, GameAssets assets, Parts parts);
+
+    // Shown names of the cast, by name id (the story writes the ids).
+    static readonly Dictionary<string, string> CastNames = new(StringComparer.Ordinal)
+    {
+        ["alex"] = "Alex", ["nia"] = "Dr Nia Okafor", ["sam"] = "Sam Reyes", ["maya"] = "Maya Lindqvist",
+        ["ravi"] = "Dr Ravi Menon", ["helena"] = "Helena Brandt", ["rosa"] = "Rosa Alvarez", ["tomas"] = "Tomas Keller",
+    };
+
+    const float CaptionBoxHeight = 520;
+    const float CaptionBoxBottom = 60;
+    const float BranchWidth = 2200;
+
+    public static void Build(World world, GameAssets assets)
+    {
+        // Saved progress must be loaded before the manager reads the current speech: created first.
+        AddUserDataManager(world, assets);
+
+        var canvas = Look.Canvas(world);
+        var root = canvas.gameObject;
+
+        var tapObj = Look.Rect(world, "TapArea", root);
+        Look.RectOf(tapObj).Stretch();
+        var tapImage = tapObj.AddComponent<Image>();
+        tapImage.color = Color.Clear;
+        tapImage.raycastTarget = true;
+        var tap = tapObj.AddComponent<TapArea>();
+
+        var (captionBox, speakerBox, display, typing) = BuildCaptionBox(world, assets, root);
+        var branchPanel = BuildBranchPanel(world, assets, root);
+        var settings = Look.IconButton(world, "SettingsButton", root, assets.Sprites.Load("art/ui/gear.svg"));
+        Look.RectOf(settings.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize),
+            new Vector2(-Look.Margin, Look.Margin));
+
+        var manager = world.CreateObject("NarrativeManager").AddComponent<NarrativeManager>();
+        WireManager(world, assets, manager);
+
+        // The caption display and the manager answer each other; taps reach the display.
+        tap.OnTap = new ResponseList().Add(display.OnTextClicked);
+        display.OnTextFinish = new ResponseList().Add(manager.OnTextFinishDisplay);
+        display.OnNextCaption = new ResponseList().Add(manager.OnNextSpeech);
+        BindBranchTemplates(world, assets, branchPanel, manager);
+
+        // Background first, stage second, fade last; the portrait to the left of the speaker box.
+        var staging = BuildStaging(world, assets, root, manager, Look.RectOf(speakerBox));
+        AttachSettings(world, assets, new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging));
+    }
+
+    static void AddUserDataManager(World world, GameAssets assets)
+    {
+        var store = world.GetService<PreferenceStore>();
+        if (store == null)
+        {
+            world.Log.Info("No preference store : progress in this run is not saved");
+            return;
+        }
+        var data = world.GetOrAddService(() => UserPrefsDataDefaults.Create(assets, IPreferenceStore.From(store)));
+        // A root of its own: surviving scene loads keeps the whole root alive.
+        world.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
+    }
+
+    static void WireManager(World world, GameAssets assets, NarrativeManager m)
+    {
+        m.UseWebJson = assets.UseWebJson;
+        m.m_JsonData = world.GetService<StoryDocument>()?.Document ?? new TextAsset(assets.ContentPath(StoryDocumentPath));
+        m.m_NarrativeData = assets.NarrativeData;
+        m.m_CurrentSpeechId = assets.CurrentSpeechId;
+        m.m_NextSpeechId = assets.NextSpeechId;
+        m.CharacterDisplayName = assets.CharacterDisplayName;
+        m.CharacterDisplayRole = assets.CharacterDisplayRole;
+        m.TextCaption = assets.TextCaption;
+        m.m_CharacterNameID = assets.CharacterNameId;
+        m.m_CharacterExpression = assets.CharacterExpression;
+        m.BranchingOptions = assets.BranchingOptions;
+        m.m_BranchUnlockSpeechIds = assets.BranchUnlockSpeechIds;
+        m.m_BackgroundNameId = assets.BackgroundNameId;
+        m.m_EurekaPlotId = assets.EurekaPlotId;
+        m.m_CinematicMovieId = assets.CinematicMovieId;
+        m.m_CharacterOnScreen = assets.CharacterOnScreen;
+        m.m_FadeInTransitionTime = assets.FadeInTransitionTime;
+        m.m_FadeOutTransitionTime = assets.FadeOutTransitionTime;
+        // One raise of the glossary's event per term id; the glossary adds the term.
+        if (assets.Find("OnNewGlossaryTerm") is GameEvent glossary) m.OnNewGlossaryTerm = (IntArgEvent)new IntArgEvent().Add(glossary.Raise);
+        else world.Log.Error("The glossary event OnNewGlossaryTerm is not among the assets : glossary terms are not announced");
+    }
+
+    static (GameObject box, GameObject speaker, UIRichTextDisplay display, AudioSource typing)
+        BuildCaptionBox(World world, GameAssets assets, GameObject root)
+    {
+        var panel = Look.Panel(world, "CaptionBox", root);
+        panel.raycastTarget = false; // a click on the caption is a tap on the text
+        var box = panel.gameObject;
+        Look.RectOf(box).Place(new Vector2(0.5f, 1f), new Vector2(Canvas.ReferenceWidth - 2 * 180, CaptionBoxHeight), new Vector2(0, -CaptionBoxBottom));
+
+        // The speaker's name and role sit on a smaller box riding on the caption box's top edge, with
+        // room on its left for the portrait.
+        var speakerPanel = Look.Panel(world, "SpeakerBox", box);
+        speakerPanel.raycastTarget = false;
+        var speaker = speakerPanel.gameObject;
+        Look.RectOf(speaker).Place(Vector2.Zero, new Vector2(1300, 210), new Vector2(480, 40), new Vector2(0, 1));
+        var name = Look.Text(world, "SpeakerName", speaker, "", 80, Look.Cream, TextAnchor.LowerLeft, bold: true);
+        name.wordWrap = false;
+        Look.RectOf(name.gameObject).Stretch(50, 14, 30, 96);
+        var role = Look.Text(world, "SpeakerRole", speaker, "", Look.SmallSize, Look.Mint, TextAnchor.UpperLeft);
+        role.wordWrap = false;
+        Look.RectOf(role.gameObject).Stretch(50, 118, 30, 16);
+        var speakerLabel = box.AddComponent<SpeakerLabel>();
+        speakerLabel.m_Name = assets.CharacterDisplayName;
+        speakerLabel.m_Role = assets.CharacterDisplayRole;
+        speakerLabel.m_NameText = name;
+        speakerLabel.m_RoleText = role;
+        speakerLabel.m_Box = speaker;
+        speakerLabel.m_DisplayNames = CastNames;
+
+        var captionObj = Look.Rect(world, "Caption", box);
+        Look.RectOf(captionObj).Stretch(130, 110, 130, 60);
+        var caption = captionObj.AddComponent<RichLabel>();
+        caption.fontSize = Look.CaptionSize;
+        caption.color = Look.Cream;
+        caption.lineSpacing = 1.15f;
+        var typing = captionObj.AddComponent<AudioSource>();
+        typing.volume = 0.35f;
+        var mute = captionObj.AddComponent<Clearwater.Game.Audio.AudioMuteToggle>();
+        mute.m_SoundState = assets.SoundState;
+        var display = captionObj.AddComponent<UIRichTextDisplay>();
+        display.m_Text = caption;
+        display.m_StringAttribute = assets.TextCaption;
+        // Desktop pace: quicker than the phone defaults, still letter by letter.
+        display.m_TimeInterval = 0.035f;
+        display.m_TimeDisplayDelay = 0.4f;
+        display.m_ShouldPlayAudio = true;
+        display.m_AudioSource = typing;
+        display.m_TypingSounds = Enumerable.Range(1, 4)
+            .Select(i => new AudioClip("TYPE_" + i, assets.ContentPath("audio/sfx/type_" + i + ".wav"))).ToArray();
+        return (box, speaker, display, typing);
+    }
+
+    static NarrativePanel BuildBranchPanel(World world, GameAssets assets, GameObject root)
+    {
+        var obj = Look.Rect(world, "BranchPanel", root);
+        // Grows upwards from just above the caption box.
+        Look.RectOf(obj).Place(new Vector2(0.5f, 1f), new Vector2(BranchWidth, 1100),
+            new Vector2(0, -(CaptionBoxBottom + CaptionBoxHeight + 120)));
+        var layout = obj.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 30;
+        layout.childAlignment = TextAnchor.LowerCenter;
+        var panel = obj.AddComponent<NarrativePanel>();
+        panel.m_BranchesOptions = assets.BranchingOptions;
+        panel.m_ClearOnNewCaption = assets.TextCaption;
+        return panel;
+    }
+
+    static void BindBranchTemplates(World world, GameAssets assets, NarrativePanel panel, NarrativeManager manager)
+    {
+        StringArgEvent Selected()
+        {
+            var e = new StringArgEvent();
+            e.Add(_ => panel.DestroyBranchCaption());
+            e.Add(manager.OnBranchingSelected);
+            return e;
+        }
+        panel.m_UnlockedBranchTemplate = new Template("UnlockedBranch", parent => BranchButton(world, assets, parent!, false, Selected()));
+        panel.m_LockedBranchTemplate = new Template("LockedBranch", parent => BranchButton(world, assets, parent!, true, Selected()));
+    }
+
+    static GameObject BranchButton(World world, GameAssets assets, GameObject parent, bool locked, StringArgEvent selected)
+    {
+        var obj = Look.Rect(world, locked ? "LockedBranch" : "Branch", parent);
+        Look.RectOf(obj).sizeDelta = new Vector2(BranchWidth, Look.ButtonHeight + 10);
+        var img = obj.AddComponent<Image>();
+        img.color = Color.White;
+        img.cornerRadius = (Look.ButtonHeight + 10) / 2;
+        var button = obj.AddComponent<Button>();
+        button.targetGraphic = img;
+        button.colors = Look.ButtonColors(locked ? Look.GreyDark : Look.Teal);
+        // A locked choice looks locked and does not take presses.
+        button.interactable = !locked;
+
+        var plain = Look.Text(world, "Text", obj, "", Look.ButtonTextSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
+        Look.RectOf(plain.gameObject).Stretch(120, 0, 120, 0);
+        var richObj = Look.Rect(world, "RichText", obj);
+        Look.RectOf(richObj).Stretch(120, 0, 120, 0);
+        var rich = richObj.AddComponent<RichLabel>();
+        rich.fontSize = Look.ButtonTextSize;
+        rich.bold = true;
+        rich.alignment = TextAnchor.MiddleCenter;
+        rich.color = locked ? Look.GreyLight : Look.Cream;
+        if (locked)
+        {
+            var icon = Look.Picture(world, "Lock", obj, assets.Sprites.Load("art/ui/lock.svg"), Look.Cream);
+            Look.RectOf(icon.gameObject).Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(40, 0));
+        }
+
+        var selector = obj.AddComponent<BranchSelector>();
+        selector.m_Text = plain;
+        selector.m_RichText = rich;
+        selector.m_UseRichText = true; // the rich label is the one that dims once visited
+        selector.m_BranchUnlockSpeechIds = assets.BranchUnlockSpeechIds;
+        selector.OnBranchSelected = selected;
+        button.onClick.Add(selector.OnClicked);
+        return obj;
+    }
+}
