@@ -5,7 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var setup = GameSetups.Find();
+        var setup = new ClearwaterSetup();
         return CommandLine.Run(args, setup, options => GameHost.Run(options, setup));
     }
 }

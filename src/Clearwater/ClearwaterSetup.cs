@@ -1,0 +1,55 @@
+using Clearwater.Authoring;
+using Clearwater.Engine.Net;
+using Clearwater.Engine.Runtime;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Core;
+using Clearwater.Game.Menu;
+using Clearwater.Game.Narrative;
+using Clearwater.Game.Scenes;
+
+namespace Clearwater;
+
+/// <summary>
+/// The game's side of the composition root: this run's assets, its story document, the remote script,
+/// the trace, every scene, and the authoring commands.
+/// </summary>
+public sealed class ClearwaterSetup : IGameSetup
+{
+    public GameAssets? Assets { get; private set; }
+
+    public void RegisterScenes(World world, GameOptions options)
+    {
+        var story = options.StoryFile ?? Path.Combine(options.ContentRoot, NarrativeScene.StoryDocumentPath);
+        if (!File.Exists(story))
+            throw new StartupException(ExitCodes.BadArguments, $"The story document {story} does not exist.");
+        Assets = CreateAssets(world, options, story);
+        if (options.ScriptServer != null)
+            world.SetService<IScriptFetcher>(new HttpScriptFetcher(options.ScriptServer, new HttpTextClient()));
+        world.SetService<IQuitService>(new QuitFlag());
+        SceneRegistry.RegisterAll(world, Assets);
+    }
+
+    /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.</summary>
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath)
+    {
+        var assets = new GameAssets(world.Log, options.ContentRoot);
+        assets.LoadContent();
+        if (options.Trace) assets.EnableTrace();
+        world.SetService(new StoryDocument(new TextAsset(storyPath)));
+        return assets;
+    }
+
+    public Func<GameOptions, int>? FindCommand(string name) => name switch
+    {
+        "check" => Commands.Check,
+        "explore" => Commands.Explore,
+        _ => null,
+    };
+
+    /// <summary>The host polls it between frames; the menu's Quit sets it.</summary>
+    public sealed class QuitFlag : IQuitService
+    {
+        public bool Requested { get; private set; }
+        public void RequestQuit() => Requested = true;
+    }
+}

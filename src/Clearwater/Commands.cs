@@ -1,0 +1,49 @@
+using Clearwater.Authoring;
+using Clearwater.Engine.Diagnostics;
+using Clearwater.Game.Narrative;
+using Clearwater.Game.Scenes;
+
+namespace Clearwater;
+
+/// <summary>The authoring commands: check the content, explore every path of the story.</summary>
+public static class Commands
+{
+    public static int Check(GameOptions options)
+    {
+        var problems = new ContentChecker(options.ContentRoot, options.StoryFile, SceneNames(options), SceneRegistry.EntrySpeeches).Run();
+        foreach (var p in problems) Console.WriteLine(p);
+        Console.WriteLine(problems.Count == 0 ? "Content is clean." : $"{problems.Count} problem(s) found.");
+        return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.BadArguments;
+    }
+
+    public static int Explore(GameOptions options)
+    {
+        var story = options.StoryFile ?? Path.Combine(options.ContentRoot, NarrativeScene.StoryDocumentPath);
+        var data = new NarrativeData();
+        data.UpdateFromJson(File.ReadAllText(story));
+        var prefs = Path.Combine(Path.GetTempPath(), $"clearwater-explore-{Environment.ProcessId}.json");
+        var explorer = new Explorer(() =>
+        {
+            var log = new GameLog();
+            var memory = new MemoryLogSink();
+            log.AddSink(memory);
+            var world = HeadlessWorld.Create(log, options.ContentRoot, prefs);
+            var assets = ClearwaterSetup.CreateAssets(world, options, story);
+            SceneRegistry.RegisterAll(world, assets);
+            return (world, assets, memory);
+        });
+        if (options.LogLevel == LogLevel.Info) explorer.Progress = Console.WriteLine;
+        var report = explorer.Explore(data.GetSpeechIds());
+        try { File.Delete(prefs); } catch (IOException) { }
+        Console.Write(report.Format());
+        return report.Failed ? ExitCodes.BadArguments : ExitCodes.Ok;
+    }
+
+    static IReadOnlyCollection<string> SceneNames(GameOptions options)
+    {
+        var world = new Engine.Runtime.World(new GameLog());
+        var assets = new Game.Assets.GameAssets(world.Log, options.ContentRoot);
+        SceneRegistry.RegisterAll(world, assets);
+        return world.Scenes.Names;
+    }
+}

@@ -1,0 +1,30 @@
+using Clearwater.Engine.Audio;
+using Clearwater.Engine.Diagnostics;
+using Clearwater.Engine.Input;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Storage;
+using Clearwater.Engine.Ui;
+
+namespace Clearwater;
+
+/// <summary>A world with every service a headless run has: input, silent audio, counted drawing, the UI.</summary>
+public static class HeadlessWorld
+{
+    public static World Create(GameLog log, string contentRoot, string prefsFile)
+    {
+        var world = new World(log);
+        world.SetService(new InputState());
+        new PreferenceStore(prefsFile, log).Attach(world);
+        world.SetService(new SpriteLibrary(contentRoot));
+        var metrics = TrueTypeMetrics.FromFiles(Path.Combine(contentRoot, "fonts", "Lato-Regular.ttf"),
+            Path.Combine(contentRoot, "fonts", "Lato-Bold.ttf"));
+        world.SetService(metrics);
+        IDrawSurface surface = new RecordingDrawSurface(metrics) { CountOnly = true };
+        world.SetService(surface);
+        world.SetService<IAudioDevice>(new SilentAudioDevice());
+        UiRenderer.Install(world, surface);
+        EventSystem.Install(world);
+        return world;
+    }
+}
