@@ -74,11 +74,12 @@ internal sealed class EventProbe : Component, IPointerDownHandler, IPointerUpHan
 {
     public readonly List<string> Events = new();
     public List<string>? Shared { get; set; }
-    public PointerEventData? Last;
+    /// <summary>The event data as it was at the last event (the system reuses one instance).</summary>
+    public (Vector2 pressPosition, Vector2 scrollDelta, GameObject? pointerDrag, GameObject? pointerCurrentRaycast, Vector2 delta)? Last;
 
     void Add(string kind, PointerEventData d)
     {
-        Last = d;
+        Last = (d.pressPosition, d.scrollDelta, d.pointerDrag, d.pointerCurrentRaycast, d.delta);
         var s = kind + ":" + gameObject.name;
         Events.Add(s);
         Shared?.Add(s);
