@@ -20,6 +20,11 @@ public static class SceneRegistry
         // One line per scene; the builders live beside this file.
         Add("Narrative", NarrativeScene.Build);
         Add("Cinematic", CinematicScene.Build);
+        Add("MainMenu", MainMenuScene.Build);
+        Add("Map", (w, a) => MapScene.Build(w, a, "Map"));
+        Add("Map2", (w, a) => MapScene.Build(w, a, "Map2"));
+        Add("Map3", (w, a) => MapScene.Build(w, a, "Map3"));
+        Add("Credits", CreditsScene.Build);
     }
 
     /// <summary>Speeches a scene can hand the story over to, other than a speech's own return id.</summary>

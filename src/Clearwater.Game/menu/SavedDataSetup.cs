@@ -1,0 +1,21 @@
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Storage;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Core;
+
+namespace Clearwater.Game.Menu;
+
+/// <summary>
+/// Puts the saved-data manager in a scene that may be the first of a run (the menu, a map started
+/// with --scene), so saved progress is loaded before the scene reads it. A second one removes itself.
+/// </summary>
+public static class SavedDataSetup
+{
+    public static void Ensure(World world, GameAssets assets)
+    {
+        var store = world.GetService<PreferenceStore>();
+        if (store == null) return;
+        var data = world.GetOrAddService(() => UserPrefsDataDefaults.Create(assets, IPreferenceStore.From(store)));
+        world.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
+    }
+}

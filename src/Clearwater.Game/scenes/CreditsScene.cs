@@ -1,0 +1,77 @@
+using System.Numerics;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Audio;
+using Clearwater.Game.Menu;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>"Credits": the end credits after the story roll up over the evening colours, then the main menu.</summary>
+public static class CreditsScene
+{
+    public const string Name = "Credits";
+    public const string MusicId = "MUSIC_ENDING";
+
+    static readonly string[] Thanks =
+    {
+        "To everyone who keeps people well in outbreaks and in ordinary weeks.",
+        "And to you, for playing.",
+    };
+
+    public static void Build(World world, GameAssets assets)
+    {
+        SavedDataSetup.Ensure(world, assets);
+        var audio = NarrativeScene.BuildAudio(world, assets);
+        var bgm = audio.gameObject.AddComponent<SceneBgmAudioEvent>();
+        bgm.m_BgmEventId = MusicId;
+        bgm.m_AudioEvent = new Core.StringArgEvent();
+        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
+
+        var canvas = Look.Canvas(world);
+        var root = canvas.gameObject;
+        var backdrop = Look.Fill(world, "Background", root, Look.Ink, blocksPointer: true);
+        var roll = backdrop.gameObject.AddComponent<EndCreditsRoll>();
+        roll.m_NextScene = MainMenuScene.Name;
+
+        var content = Look.Rect(world, "CreditsContent", root);
+        // Starts just below the screen and rises.
+        Look.RectOf(content).Place(new Vector2(0.5f, 1), new Vector2(2600, 0), Vector2.Zero, new Vector2(0.5f, 0));
+        var layout = content.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 30;
+        layout.childControlWidth = true;
+        layout.childForceExpandWidth = true;
+        layout.childControlHeight = true;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        roll.m_Content = Look.RectOf(content);
+
+        Line(world, content, MainMenuScene.GameTitle, Look.TitleSize * 1.4f, Look.Cream, bold: true);
+        Line(world, content, "Thank you for playing", Look.CaptionSize, Look.Mint);
+        Gap(world, content);
+        Line(world, content, "The team", Look.HeadingSize, Look.Sand, bold: true);
+        foreach (var (role, who) in CreditPanel.Table.Take(5)) Pair(world, content, role, who);
+        Gap(world, content);
+        Line(world, content, "Made with", Look.HeadingSize, Look.Sand, bold: true);
+        foreach (var (name, what) in CreditPanel.Table.Skip(5)) Pair(world, content, name, what);
+        Gap(world, content);
+        Line(world, content, "Thanks", Look.HeadingSize, Look.Sand, bold: true);
+        foreach (var line in Thanks) Line(world, content, line, Look.CaptionSize, Look.Cream);
+    }
+
+    static void Pair(World world, Engine.Objects.GameObject content, string name, string role)
+    {
+        Line(world, content, name, Look.CaptionSize, Look.Cream, bold: true);
+        Line(world, content, role, Look.SmallSize, Look.Mint);
+    }
+
+    static void Line(World world, Engine.Objects.GameObject content, string text, float size, Engine.Rendering.Color color, bool bold = false) =>
+        Look.Text(world, "Line", content, text, size, color, TextAnchor.UpperCenter, bold);
+
+    static void Gap(World world, Engine.Objects.GameObject content)
+    {
+        var gap = Look.Rect(world, "Gap", content);
+        gap.AddComponent<LayoutElement>().preferredHeight = 120;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Audio;
+using Clearwater.Game.Menu;
+using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>
+/// "MainMenu": the backdrop and the title, New game / Continue / Credits / Quit, the sound and music
+/// switches at the bottom left, and the credits window.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+    public const string EntryScene = "Narrative";
+    public const string MusicId = "MUSIC_MENU";
+    public const string GameTitle = "Clearwater";
+
+    public static void Build(World world, GameAssets assets)
+    {
+        SavedDataSetup.Ensure(world, assets);
+        var audio = NarrativeScene.BuildAudio(world, assets);
+        var bgm = audio.gameObject.AddComponent<SceneBgmAudioEvent>();
+        bgm.m_BgmEventId = MusicId;
+        bgm.m_AudioEvent = new Core.StringArgEvent();
+        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
+
+        var canvas = Look.Canvas(world);
+        var root = canvas.gameObject;
+        var backdrop = Look.Picture(world, "Background", root, assets.Sprites.Load("art/ui/menu_bg.svg"));
+        backdrop.preserveAspect = false;
+        Look.RectOf(backdrop.gameObject).Stretch();
+        BuildTitle(world, assets, root);
+
+        var menu = world.CreateObject("UIMenu").AddComponent<UIMenu>();
+        menu.m_SoundToggle = assets.SoundState;
+        menu.m_MusicToggle = assets.MusicState;
+        menu.m_SpeechId = assets.CurrentSpeechId;
+        menu.m_GlossarySavedIndex = assets.GlossarySavedIndexes;
+        menu.m_UnlockedBranches = assets.BranchUnlockSpeechIds;
+        menu.NewGameSceneEntryPoint = EntryScene;
+        menu.ContinueGameSceneEntryPoint = EntryScene;
+        menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();
+        menu.m_PreferenceStore = MenuServices.PreferenceStore(world);
+
+        var column = Look.Rect(world, "Buttons", root);
+        Look.RectOf(column).Place(new Vector2(0.5f, 0), new Vector2(Look.ButtonWidth + 80, 4 * Look.ButtonHeight + 3 * Look.Gap), new Vector2(0, 1020), new Vector2(0.5f, 0));
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = Look.Gap;
+        layout.childAlignment = TextAnchor.UpperCenter;
+
+        var credits = CreditsScreen.Build(world, assets, canvas);
+        var panels = world.CreateObject("UIPanelManager").AddComponent<UIPanelManager>();
+        panels.panels = new Panel[] { credits };
+
+        Look.PrimaryButton(world, "NewGameButton", column, "New game", menu.OnNewGame);
+        var cont = Look.PrimaryButton(world, "ContinueButton", column, "Continue", menu.OnContinueGame);
+        menu.m_ContinueButton = cont.gameObject;
+        Look.SecondaryButton(world, "CreditsButton", column, "Credits", credits.Present);
+        Look.SecondaryButton(world, "QuitButton", column, "Quit", () => MenuServices.Quit(world));
+
+        menu.m_SoundStateText = StateButton(world, assets, root, "SoundButton", "Sound", assets.SoundState, "sound", menu.OnToggleSound, 0);
+        menu.m_MusicStateText = StateButton(world, assets, root, "MusicButton", "Music", assets.MusicState, "music", menu.OnToggleMusic, 1);
+
+        // The credits window draws above the menu.
+        credits.transform.SetAsLastSibling();
+    }
+
+    static void BuildTitle(World world, GameAssets assets, GameObject root)
+    {
+        var emblem = Look.Picture(world, "Title", root, assets.Sprites.Load("art/ui/title.svg"));
+        // The emblem's art leaves the space right of the droplet for the word.
+        Look.RectOf(emblem.gameObject).Place(new Vector2(0.5f, 0), new Vector2(2400, 750), new Vector2(0, 120), new Vector2(0.5f, 0));
+        var word = Look.Text(world, "TitleText", emblem.gameObject, GameTitle, 250, Look.Navy, TextAnchor.MiddleCenter, bold: true);
+        word.wordWrap = false;
+        Look.RectOf(word.gameObject).PlaceAt(690, 190, 1650, 420);
+    }
+
+    /// <summary>A bottom-left button with the state icon and the state text (the menu writes it on a toggle).</summary>
+    static Label StateButton(World world, GameAssets assets, GameObject root, string name, string authoredText,
+        Core.BoolAttribute state, string icon, Action onToggle, int index)
+    {
+        var button = Look.TextButton(world, name, root, authoredText, Look.Navy, Look.Cream, onToggle);
+        var rect = Look.RectOf(button.gameObject);
+        rect.Place(new Vector2(0, 1), new Vector2(560, Look.ButtonHeight), new Vector2(Look.Margin + index * (560 + Look.Gap), -Look.Margin));
+        var label = Look.LabelOf(button)!;
+        Look.RectOf(label.gameObject).Stretch(150, 0, 30, 0);
+        label.alignment = TextAnchor.MiddleLeft;
+        var pic = Look.Picture(world, "Icon", button.gameObject, null, Look.Cream);
+        Look.RectOf(pic.gameObject).Place(new Vector2(0, 0.5f), new Vector2(90, 90), new Vector2(40, 0));
+        var stateIcon = button.gameObject.AddComponent<StateIcon>();
+        stateIcon.m_State = state;
+        stateIcon.m_Image = pic;
+        stateIcon.m_OnSprite = assets.Sprites.Load($"art/ui/{icon}_on.svg");
+        stateIcon.m_OffSprite = assets.Sprites.Load($"art/ui/{icon}_off.svg");
+        return label;
+    }
+}
