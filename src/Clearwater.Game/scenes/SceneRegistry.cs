@@ -20,6 +20,9 @@ public static class SceneRegistry
         // One line per scene; the builders live beside this file.
         Add("Narrative", NarrativeScene.Build);
         Add("Cinematic", CinematicScene.Build);
+        Add("Eureka", EurekaScene.Build);
+        Add("InvestigationKitchen", InvestigationScene.BuildKitchen);
+        Add("InvestigationClinic", InvestigationScene.BuildClinic);
         Add("MainMenu", MainMenuScene.Build);
         Add("Map", (w, a) => MapScene.Build(w, a, "Map"));
         Add("Map2", (w, a) => MapScene.Build(w, a, "Map2"));

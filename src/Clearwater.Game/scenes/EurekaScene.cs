@@ -1,0 +1,235 @@
+using System.Numerics;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Audio;
+using Clearwater.Game.Core;
+using Clearwater.Game.Menu;
+using Clearwater.Game.Minigames.Eureka;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>
+/// The Eureka puzzle: the question, the category tabs, one page per category with its ingredients and
+/// answer slot, the sentence, Check and Reset, and the player's avatar with its message box.
+/// </summary>
+public static class EurekaScene
+{
+    public const string Name = "Eureka";
+    const int CategoryPanelCount = 3;
+    const string Avatar = "alex";
+    static readonly Vector2 IngredientCell = new(1140, 150);
+
+    public static void Build(World world, GameAssets assets)
+    {
+        var audio = NarrativeScene.BuildAudio(world, assets);
+        var bgm = world.CreateObject("SceneBgm").AddComponent<SceneBgmAudioEvent>();
+        bgm.m_BgmEventId = "MUSIC_EUREKA";
+        bgm.m_AudioEvent = new StringArgEvent();
+        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
+
+        var canvas = Look.Canvas(world);
+        var root = canvas.gameObject;
+        var board = Look.Fill(world, "Board", root, Look.Sky);
+        board.sprite = assets.Sprites.Load("art/eureka/board.svg");
+
+        var manager = BuildManager(world, assets, audio);
+        var panel = BuildPanel(world, assets, root, manager);
+        BuildAvatar(world, assets, root, manager);
+        BuildButtons(world, root, manager, panel);
+        SettingsOverlay.Build(world, assets, canvas);
+    }
+
+    static EurekaManager BuildManager(World world, GameAssets assets, AudioEventManager audio)
+    {
+        var m = world.CreateObject("EurekaManager").AddComponent<EurekaManager>();
+        m.m_JsonData = new TextAsset(assets.ContentPath("data/Eureka.json"));
+        m.m_EurekaData = assets.EurekaData;
+        m.m_SpeechId = assets.CurrentSpeechId;
+        m.m_NextSpeechId = assets.NextSpeechId;
+        m.m_PlotId = assets.EurekaPlotId;
+        m.m_CategoryNameNotification = assets.CategoryNameNotification;
+        m.m_SentenceUpdateFromSelection = assets.SentenceUpdateFromSelection;
+        m.m_CharacterName = assets.CharacterNameId;
+        m.m_ExpressionIdAttribute = assets.CharacterExpression;
+        m.m_AvatarCharacterName = Avatar;
+        m.m_SceneName = "Narrative";
+        m.m_BgmId = "MUSIC_EUREKA";
+        m.m_JingleWinId = "SFX_WIN";
+        m.m_JingleFailId = "SFX_WRONG";
+        // Music and jingles share one list; the audio manager tells effects from music.
+        m.BgmStartPlay = new StringArgEvent();
+        m.BgmStartPlay.Add(audio.OnStoryAudioEvent);
+        // No step asks for the fail jingle, so the failure list plays it.
+        m.OnEurekaFail = new ResponseList().Add(() => audio.OnSfxEvent(m.m_JingleFailId));
+        m.OnEurekaWin = new ResponseList();
+        m.OnSentenceIncomplete = new StringArgEvent();
+        return m;
+    }
+
+    static EurekaPanel BuildPanel(World world, GameAssets assets, GameObject root, EurekaManager manager)
+    {
+        var obj = Look.Rect(world, "EurekaPanel", root);
+        Look.RectOf(obj).Stretch();
+        var panel = obj.AddComponent<EurekaPanel>();
+        panel.m_EurekaData = assets.EurekaData;
+        panel.m_PlotId = assets.EurekaPlotId;
+        panel.m_CategoryNameNotification = assets.CategoryNameNotification;
+        panel.m_SentenceDisplayResult = assets.SentenceUpdateFromSelection;
+
+        var questionBox = Look.Panel(world, "QuestionBox", obj).gameObject;
+        Look.RectOf(questionBox).PlaceAt(80, 60, 2420, 200);
+        panel.m_QuestionText = Look.Title(world, "Question", questionBox, "");
+        panel.m_QuestionText.fontSize = 100;
+        Look.RectOf(panel.m_QuestionText.gameObject).Stretch(40, 10, 40, 10);
+
+        var tabs = Look.Rect(world, "CategoryTabs", obj);
+        Look.RectOf(tabs).PlaceAt(80, 300, 2420, 140);
+        var tabLayout = tabs.AddComponent<HorizontalLayoutGroup>();
+        tabLayout.spacing = 30;
+        panel.m_CategoryGridLayout = tabs;
+        panel.m_CategorieButtonTemplate = CategoryTabTemplate(world, assets);
+        panel.m_IngredientButtonTemplate = IngredientTemplate(world, manager);
+
+        panel.m_Categories = new GameObject[CategoryPanelCount];
+        for (int i = 0; i < CategoryPanelCount; i++)
+            panel.m_Categories[i] = CategoryPage(world, assets, obj, i);
+
+        var sentenceBox = Look.Panel(world, "SentenceBox", obj).gameObject;
+        Look.RectOf(sentenceBox).PlaceAt(80, 1540, 2420, 360);
+        var answerObj = Look.Rect(world, "Sentence", sentenceBox);
+        Look.RectOf(answerObj).Stretch(50, 30, 50, 30);
+        panel.m_AnswerText = answerObj.AddComponent<RichLabel>();
+        panel.m_AnswerText.fontSize = Look.CaptionSize;
+        panel.m_AnswerText.color = Look.Cream;
+        panel.m_AnswerText.alignment = TextAnchor.MiddleCenter;
+        return panel;
+    }
+
+    static Template CategoryTabTemplate(World world, GameAssets assets) => new("CategoryTab", parent =>
+    {
+        var obj = Look.Rect(world, "CategoryTab", parent);
+        Look.RectOf(obj).sizeDelta = new Vector2(700, 140);
+        var image = obj.AddComponent<Image>();
+        image.cornerRadius = 70;
+        var tab = obj.AddComponent<EurekaCategoryButton>();
+        tab.m_CategoryNameNotification = assets.CategoryNameNotification;
+        tab.m_SelectedImage = null;
+        tab.m_DeselectedImage = null;
+        var button = obj.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.Add(tab.OnClick);
+        var label = Look.Text(world, "Text", obj, "", Look.ButtonTextSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
+        label.wordWrap = false;
+        Look.RectOf(label.gameObject).Stretch(20, 0, 20, 0);
+        tab.m_CategoryName = label;
+        var tint = obj.AddComponent<CategoryTabTint>();
+        tint.m_Tab = tab;
+        tint.m_Image = image;
+        return obj;
+    });
+
+    static Template IngredientTemplate(World world, EurekaManager manager) => new("Ingredient", parent =>
+    {
+        var obj = Look.Rect(world, "Ingredient", parent);
+        Look.RectOf(obj).sizeDelta = IngredientCell;
+        var image = obj.AddComponent<Image>();
+        image.color = Look.Cream;
+        image.cornerRadius = 30;
+        obj.AddComponent<CanvasGroup>();
+        obj.AddComponent<LayoutElement>();
+        var ingredient = obj.AddComponent<EurekaIngredientButton>();
+        ingredient.m_Image = image;
+        ingredient.m_OnIngredientSelected = new StringArgEvent();
+        ingredient.m_OnIngredientSelected.Add(manager.OnIngredientSelected);
+        var label = Look.Text(world, "Text", obj, "", 54, Look.Ink, TextAnchor.MiddleCenter);
+        // The text stays a pointer target while the background is off in the slot.
+        label.raycastTarget = true;
+        Look.RectOf(label.gameObject).Stretch(24, 8, 24, 8);
+        ingredient.m_IngredientName = label;
+        obj.AddComponent<UIDraggable>();
+        return obj;
+    });
+
+    static GameObject CategoryPage(World world, GameAssets assets, GameObject parent, int index)
+    {
+        var page = Look.Rect(world, "CategoryPanel" + (index + 1), parent);
+        Look.RectOf(page).PlaceAt(80, 470, 2420, 1040);
+        // A see-through backdrop makes the whole page a drop target for ingredients taken back.
+        var backdrop = page.AddComponent<Image>();
+        backdrop.color = Look.Navy.WithAlpha(0.35f);
+        backdrop.cornerRadius = Look.CornerRadius;
+        var categoryPanel = page.AddComponent<EurekaCategoryPanel>();
+        categoryPanel.m_CategoryNameNotification = assets.CategoryNameNotification;
+        categoryPanel.m_IsVisibleAtStart = index == 0;
+
+        var slotObj = Look.Rect(world, "Slot", page);
+        Look.RectOf(slotObj).PlaceAt(40, 40, 2340, 230);
+        var slotImage = slotObj.AddComponent<Image>();
+        slotImage.color = Look.Teal.WithAlpha(0.55f);
+        slotImage.cornerRadius = Look.CornerRadius;
+        var slot = slotObj.AddComponent<EurekaSlot>();
+        var hint = Look.Caption(world, "Hint", slotObj, "Drag an answer here", TextAnchor.MiddleCenter);
+        Look.RectOf(hint.gameObject).Stretch();
+        slot.m_TextInfo = hint.gameObject;
+        var slotGrid = Look.Rect(world, "SlotGrid", slotObj);
+        Look.RectOf(slotGrid).Stretch(20, 20, 20, 20);
+        var slotLayout = slotGrid.AddComponent<GridLayoutGroup>();
+        slotLayout.cellSize = IngredientCell;
+        slotLayout.childAlignment = TextAnchor.MiddleCenter;
+        slot.m_SlotGrid = slotGrid;
+        categoryPanel.m_SlotAnswer = slotObj;
+
+        var grid = Look.Rect(world, "Ingredients", page);
+        Look.RectOf(grid).PlaceAt(40, 320, 2340, 690);
+        var gridLayout = grid.AddComponent<GridLayoutGroup>();
+        gridLayout.cellSize = IngredientCell;
+        gridLayout.spacing = new Vector2(40, 30);
+        gridLayout.constraint = GridConstraint.FixedColumnCount;
+        gridLayout.constraintCount = 2;
+        categoryPanel.m_IngredientsGridLayout = grid;
+        return page;
+    }
+
+    static void BuildAvatar(World world, GameAssets assets, GameObject root, EurekaManager manager)
+    {
+        var avatarObj = Look.Rect(world, "Avatar", root);
+        Look.RectOf(avatarObj).PlaceAt(2620, 300, 1100, 1650);
+        var image = avatarObj.AddComponent<Image>();
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        var avatar = avatarObj.AddComponent<EurekaAvatar>();
+        avatar.m_CharacterName = assets.CharacterNameId;
+        avatar.m_ExpressionIdAttribute = assets.CharacterExpression;
+        avatar.m_CharacterRepository = assets.CharacterRepository;
+
+        var boxHolder = Look.Rect(world, "MessageBox", root);
+        Look.RectOf(boxHolder).Stretch();
+        var box = Look.Panel(world, "Caption", boxHolder).gameObject;
+        Look.RectOf(box).PlaceAt(2560, 1560, 1200, 440);
+        box.GetComponent<Image>()!.raycastTarget = false;
+        var label = Look.Text(world, "Text", box, "", Look.CaptionSize, Look.Cream, TextAnchor.MiddleCenter);
+        Look.RectOf(label.gameObject).Stretch(40, 30, 40, 30);
+        var messages = boxHolder.AddComponent<TimedMessageBox>();
+        messages.m_Box = box;
+        messages.m_Text = label;
+        box.SetActive(false);
+        manager.OnSentenceIncomplete!.Add(messages.Show);
+    }
+
+    static void BuildButtons(World world, GameObject root, EurekaManager manager, EurekaPanel panel)
+    {
+        var check = Look.PrimaryButton(world, "CheckButton", root, "Check", manager.CheckForResultFromExpectedAnswer);
+        Look.RectOf(check.gameObject).PlaceAt(1820, 1950, 680, Look.ButtonHeight);
+        var reset = Look.SecondaryButton(world, "ResetButton", root, "Reset", () =>
+        {
+            manager.Reset();
+            foreach (var page in panel.m_Categories)
+                page.GetComponent<EurekaCategoryPanel>()!.m_SlotAnswer.GetComponent<EurekaSlot>()!.Reset();
+        });
+        Look.RectOf(reset.gameObject).PlaceAt(1080, 1950, 680, Look.ButtonHeight);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Clearwater.Engine.Json;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Audio;
+using Clearwater.Game.Core;
+using Clearwater.Game.Menu;
+using Clearwater.Game.Minigames.Investigation;
+using Clearwater.Game.Ui;
+using Timer = Clearwater.Game.Minigames.Investigation.Timer;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>
+/// A hidden-item investigation over one picture, built from its hotspot document: the picture with
+/// its spots, the list of items to find, the count, the countdown, the caption and the result panels.
+/// </summary>
+public static class InvestigationScene
+{
+    public const string Kitchen = "InvestigationKitchen";
+    public const string Clinic = "InvestigationClinic";
+    // The pictures are drawn at twice their 1920×1080 units to fill the canvas.
+    const float PictureScale = 2f;
+
+    public static void BuildKitchen(World world, GameAssets assets) => Build(world, assets, Kitchen, "minigames/investigation_kitchen.json");
+
+    public static void BuildClinic(World world, GameAssets assets) => Build(world, assets, Clinic, "minigames/investigation_clinic.json");
+
+    public static void Build(World world, GameAssets assets, string sceneName, string document)
+    {
+        var doc = JsonDocuments.Read<InvestigationDocument>(File.ReadAllText(assets.ContentPath(document)));
+        var time = assets.InvestigationTimeFor(sceneName);
+        var counted = doc.Items.Where(i => i.Counts).ToList();
+
+        var audio = NarrativeScene.BuildAudio(world, assets);
+        var bgm = world.CreateObject("SceneBgm").AddComponent<SceneBgmAudioEvent>();
+        bgm.m_BgmEventId = "MUSIC_INVESTIGATION";
+        bgm.m_AudioEvent = new StringArgEvent();
+        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
+
+        var manager = world.CreateObject("InvestigationManager").AddComponent<InvestigationManager>();
+        manager.m_ItemNumberToBeFound = counted.Count;
+        manager.m_ItemFound = assets.ItemFound;
+        manager.m_ElapsedTime = time;
+        manager.m_InvestigationResult = assets.InvestigationResult;
+        manager.m_ItemFoundDisplay = assets.ItemFoundDisplay;
+        manager.m_BgmStartPlay = new StringArgEvent();
+        manager.m_BgmStartPlay.Add(audio.OnStoryAudioEvent);
+        manager.m_SceneTransitionFxStart = new StringArgEvent();
+        manager.m_SceneTransitionFxStart.Add(audio.OnSfxEvent);
+        manager.m_BgmId = "MUSIC_INVESTIGATION";
+        manager.m_JingleWinId = "SFX_WIN";
+        manager.m_JingleFailId = "SFX_FAIL";
+        manager.m_NextSpeechId = assets.NextSpeechId;
+        manager.m_SpeechId = assets.CurrentSpeechId;
+        manager.m_SceneName = "Narrative";
+
+        var timer = manager.gameObject.AddComponent<Timer>();
+        timer.m_TimeValue = time;
+        timer.m_ResetToInitailValueOnStart = true;
+        timer.m_CountDownOnStart = true;
+        timer.OnTimeOut = new ResponseList().Add(manager.OnFail);
+
+        var canvas = Look.Canvas(world);
+        var root = canvas.gameObject;
+        var picture = Look.Fill(world, "Picture", root, Look.Cream);
+        picture.sprite = assets.Sprites.Load(doc.Picture);
+
+        var list = BuildItemList(world, root, counted);
+        var spots = Look.Rect(world, "Spots", root);
+        Look.RectOf(spots).Stretch();
+        foreach (var spot in doc.Items)
+            BuildSpot(world, assets, spots, spot, audio, list);
+
+        BuildHud(world, assets, root, time);
+        var win = ResultPanel(world, root, "WinPanel", "Investigation complete!", assets.InvestigationResult);
+        var fail = ResultPanel(world, root, "FailPanel", "Time is up. Let's go over it again.", null);
+        // The win stops the countdown, so a time-out cannot follow it.
+        manager.m_OnWin = new ResponseList().Add(timer.StopTimer).Add(() => win.SetActive(true));
+        manager.m_OnFail = new ResponseList().Add(() => fail.SetActive(true));
+
+        SettingsOverlay.Build(world, assets, canvas);
+    }
+
+    /// <summary>Ids are shown as names, so their underscores become spaces.</summary>
+    static string ItemId(InvestigationSpot spot) => spot.Counts ? spot.Id.Replace('_', ' ') : "";
+
+    static List<HiddenItemButton> BuildItemList(World world, GameObject root, List<InvestigationSpot> counted)
+    {
+        var panel = Look.Panel(world, "ItemList", root).gameObject;
+        Look.RectOf(panel).PlaceAt(3140, 300, 640, 150 + counted.Count * 130);
+        var title = Look.Heading(world, "Title", panel, "To find", TextAnchor.MiddleCenter);
+        title.fontSize = 72;
+        Look.RectOf(title.gameObject).PlaceAt(0, 20, 640, 110);
+        var buttons = new List<HiddenItemButton>();
+        for (int i = 0; i < counted.Count; i++)
+        {
+            var entry = Look.Rect(world, "Item_" + counted[i].Id, panel);
+            Look.RectOf(entry).PlaceAt(30, 140 + i * 130, 580, 110);
+            var bg = entry.AddComponent<Image>();
+            bg.color = Look.Cream.WithAlpha(0.15f);
+            bg.cornerRadius = 30;
+            bg.raycastTarget = false;
+            var text = Look.Text(world, "Text", entry, "", 52, Look.Cream, TextAnchor.MiddleLeft);
+            Look.RectOf(text.gameObject).Stretch(30, 0, 100, 0);
+            var check = Look.Picture(world, "Checkmark", entry, null, Look.Mint);
+            Look.RectOf(check.gameObject).Place(new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-20, 0));
+            var b = entry.AddComponent<HiddenItemButton>();
+            b.m_Id = ItemId(counted[i]);
+            b.m_Text = text;
+            b.m_ItemFoundTextColor = Look.Mint;
+            b.m_BackgroundImage = bg;
+            b.m_Checkmark = check;
+            buttons.Add(b);
+        }
+        return buttons;
+    }
+
+    static void BuildSpot(World world, GameAssets assets, GameObject parent, InvestigationSpot spot, AudioEventManager audio, List<HiddenItemButton> list)
+    {
+        var obj = Look.Rect(world, "Spot_" + spot.Id, parent);
+        var r = spot.Rect;
+        Look.RectOf(obj).PlaceAt(r[0] * PictureScale, r[1] * PictureScale, r[2] * PictureScale, r[3] * PictureScale);
+        var hit = obj.AddComponent<Image>();
+        hit.color = Color.Clear;
+        var trigger = obj.AddComponent<HiddenItemEventTrigger>();
+        trigger.m_Id = ItemId(spot);
+        trigger.m_Caption = spot.Caption;
+        trigger.m_ItemFoundSfxId = "SFX_EVIDENCE";
+        trigger.m_CaptionAttribute = assets.CaptionAttribute;
+        trigger.m_ItemFound = assets.ItemFound;
+        trigger.m_OnAudioEvent = new StringArgEvent();
+        trigger.m_OnAudioEvent.Add(audio.OnSfxEvent);
+        trigger.OnItemFound = new StringArgEvent();
+        foreach (var b in list) trigger.OnItemFound.Add(b.OnItemFound);
+        var ringObj = Look.Rect(world, "Highlight", obj);
+        Look.RectOf(ringObj).Stretch(-16, -16, -16, -16);
+        var ring = ringObj.AddComponent<RingGraphic>();
+        ring.color = Look.Mint;
+        trigger.m_Highlight = ring;
+        var button = obj.AddComponent<Button>();
+        button.transition = Transition.None;
+        button.onClick.Add(trigger.OnClicked);
+    }
+
+    static void BuildHud(World world, GameAssets assets, GameObject root, FloatAttribute time)
+    {
+        var bar = Look.Panel(world, "Hud", root).gameObject;
+        Look.RectOf(bar).PlaceAt(60, 60, 1500, 160);
+        bar.GetComponent<Image>()!.raycastTarget = false;
+        var count = Look.Caption(world, "Count", bar, "", TextAnchor.MiddleLeft);
+        Look.RectOf(count.gameObject).PlaceAt(50, 0, 700, 160);
+        var countText = count.gameObject.AddComponent<StringAttributeText>();
+        countText.m_Attribute = assets.ItemFoundDisplay;
+        countText.m_Label = "Found  ";
+        var clock = Look.Caption(world, "Time", bar, "", TextAnchor.MiddleRight);
+        Look.RectOf(clock.gameObject).PlaceAt(750, 0, 700, 160);
+        var timeText = clock.gameObject.AddComponent<UITimeUpdatable>();
+        timeText.TimeUpdatable = time;
+        timeText.Label = "Time  ";
+
+        var captionBox = Look.Panel(world, "CaptionBox", root).gameObject;
+        Look.RectOf(captionBox).PlaceAt(300, 1780, 2700, 320);
+        captionBox.GetComponent<Image>()!.raycastTarget = false;
+        var caption = Look.Caption(world, "Caption", captionBox, "Tap what looks wrong in the picture.", TextAnchor.MiddleCenter);
+        Look.RectOf(caption.gameObject).Stretch(50, 20, 50, 20);
+        var captionText = caption.gameObject.AddComponent<StringAttributeText>();
+        captionText.m_Attribute = assets.CaptionAttribute;
+        captionText.m_EmptyText = caption.text;
+    }
+
+    static GameObject ResultPanel(World world, GameObject root, string name, string title, StringAttribute? rating)
+    {
+        var holder = Look.Rect(world, name, root);
+        Look.RectOf(holder).Stretch();
+        Look.Fill(world, "Scrim", holder, Look.Scrim, blocksPointer: true);
+        var panel = Look.Panel(world, "Panel", holder).gameObject;
+        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1900, 900));
+        var heading = Look.Title(world, "Title", panel, title);
+        Look.RectOf(heading.gameObject).PlaceAt(60, 120, 1780, 300);
+        if (rating != null)
+        {
+            var ratingLabel = Look.Title(world, "Rating", panel, "");
+            ratingLabel.color = Look.Sand;
+            ratingLabel.fontSize = 140;
+            Look.RectOf(ratingLabel.gameObject).PlaceAt(60, 480, 1780, 250);
+            ratingLabel.gameObject.AddComponent<StringAttributeText>().m_Attribute = rating;
+        }
+        holder.SetActive(false);
+        return holder;
+    }
+}
