@@ -32,11 +32,23 @@ public static partial class NarrativeScene
     };
 
     /// <summary>
-    /// Builds the staging into the story canvas once the rest of the scene is there: the background
-    /// goes behind everything, the stage just above it, the fade over everything. The portrait sits
-    /// to the left of the name box when one is given, else above the caption area on the left.
+    /// Builds the staging into the story canvas once the rest of the scene is there, and binds it to
+    /// the manager. The manager wakes before anything created after it, so its first background
+    /// write reaches a background made earlier only: prefer the two-step form below.
     /// </summary>
     public static NarrativeStaging BuildStaging(World world, GameAssets assets, GameObject canvas, NarrativeManager manager, RectTransform? nameBox = null)
+    {
+        var staging = BuildStaging(world, assets, canvas, nameBox);
+        BindStaging(staging, assets, manager);
+        return staging;
+    }
+
+    /// <summary>
+    /// Builds the background (behind everything), the stage just above it, the portrait (to the left
+    /// of the name box when one is given, else above the caption area on the left), the audio
+    /// manager and the screen fade. Call before the narrative manager is created.
+    /// </summary>
+    public static NarrativeStaging BuildStaging(World world, GameAssets assets, GameObject canvas, RectTransform? nameBox = null)
     {
         CharacterTemplates.EnsureBuilt(assets);
 
@@ -80,28 +92,34 @@ public static partial class NarrativeScene
         avatar.m_CharacterNameID = assets.CharacterNameId;
         avatar.m_AvatarImage = avatarImage;
 
-        // Music and effects; a speech's audio id goes to whichever list knows it.
         var audio = BuildAudio(world, assets);
-        manager.OnAudioEvent ??= new StringArgEvent();
-        manager.OnAudioEvent.Add(audio.OnStoryAudioEvent);
 
-        // The black curtain of a faded background change, over everything.
+        // The black curtain of a faded background change, over everything; clear until a fade starts.
         var fadeRect = UiRect(world, "ScreenFade", canvas).Stretch();
         fadeRect.SetAsLastSibling();
         var curtain = UiRect(world, "Curtain", fadeRect.gameObject).Stretch().gameObject.AddComponent<Image>();
-        curtain.color = Color.Black;
+        curtain.color = Color.Black.WithAlpha(0f);
+        curtain.gameObject.SetActive(false);
         var fade = fadeRect.gameObject.AddComponent<ScreenFade>();
         fade.m_FadeImage = curtain;
         fade.m_FadeInTransitionTime = assets.FadeInTransitionTime;
         fade.m_FadeOutTransitionTime = assets.FadeOutTransitionTime;
-        var listener = fadeRect.gameObject.AddComponent<GameEventListener>();
-        listener.EventToSuscribe = assets.OnBackgroundChange;
-        listener.Response = new ResponseList();
-        listener.Response.Add(fade.StartFade);
-        manager.OnBackgroundChange ??= new ResponseList();
-        manager.OnBackgroundChange.Add(assets.OnBackgroundChange.Raise);
 
         return new NarrativeStaging(background, stage, avatar, audio, fade);
+    }
+
+    /// <summary>Binds the manager's audio and background-change lists to the staging.</summary>
+    public static void BindStaging(NarrativeStaging staging, GameAssets assets, NarrativeManager manager)
+    {
+        // A speech's audio id goes to whichever list knows it.
+        manager.OnAudioEvent ??= new StringArgEvent();
+        manager.OnAudioEvent.Add(staging.Audio.OnStoryAudioEvent);
+        // The fade is called directly, so it runs even for a change made while the scene wakes; the
+        // shared event is raised too, for the trace and any other listener.
+        manager.OnBackgroundChange ??= new ResponseList();
+        manager.OnBackgroundChange.Add(assets.OnBackgroundChange.Raise);
+        manager.OnBackgroundChange.Add(staging.Fade.StartFade);
+        staging.Fade.transform.SetAsLastSibling();
     }
 
     /// <summary>A scene's audio manager with its music source (fading in) and its effects source.</summary>

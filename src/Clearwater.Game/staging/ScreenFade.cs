@@ -21,7 +21,11 @@ public sealed class ScreenFade : Component
 
     public float Alpha => m_FadeImage != null && m_FadeImage.gameObject.activeSelf ? m_FadeImage.color.A : 0f;
 
-    protected override void Awake() => Show(0f);
+    // A fade started while the scene was still waking keeps its curtain.
+    protected override void Awake()
+    {
+        if (m_Routine == null) Show(0f);
+    }
 
     /// <summary>Bound to the story's background-change event.</summary>
     public void StartFade()
