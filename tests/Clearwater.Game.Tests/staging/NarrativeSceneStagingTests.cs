@@ -27,6 +27,7 @@ public class NarrativeSceneStagingTests
         Assert.Equal("Place0_LeftForeground", alex.Parent!.name);
         Assert.Equal(1f, alex.GetComponent<CanvasGroup>()!.alpha);
         Assert.EndsWith("alex/neutral.svg", alex.GetComponent<Character>()!.m_Image!.sprite!.Path);
+        Assert.EndsWith("train.svg", tw.World.FindObjectOfType<Background>()!.m_BackgroundImage!.sprite!.Path); // changed at once while the scene wakes
         Assert.EndsWith("alex/portrait.svg", tw.World.FindObjectOfType<CharacterAvatar>()!.m_AvatarImage!.sprite!.Path);
         Assert.Contains("Audio bgm event with id : MUSIC_CALM", tw.Log.Messages);
         Assert.True(tw.World.FindObjectOfType<Game.Audio.AudioEventManager>()!.m_BgmAudioSource!.isPlaying);
