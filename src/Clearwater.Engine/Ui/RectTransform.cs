@@ -49,6 +49,8 @@ public class RectTransform : Transform
     {
         get
         {
+            // The canvas root is the reference rectangle whatever its anchors say.
+            if (IsCanvasRoot(out _)) return new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
             var ps = ParentSize();
             return (_anchorMax - _anchorMin) * ps + _sizeDelta;
         }

@@ -71,6 +71,8 @@ public static partial class NarrativeScene
         Look.RectOf(settings.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize),
             new Vector2(-Look.Margin, Look.Margin));
 
+        // Background and stage wake before the manager, so the first speech's background and cast are seen.
+        var staging = BuildStaging(world, assets, root, Look.RectOf(speakerBox));
         var manager = world.CreateObject("NarrativeManager").AddComponent<NarrativeManager>();
         WireManager(world, assets, manager);
 
@@ -80,8 +82,7 @@ public static partial class NarrativeScene
         display.OnNextCaption = new ResponseList().Add(manager.OnNextSpeech);
         BindBranchTemplates(world, assets, branchPanel, manager);
 
-        // Background first, stage second, fade last; the portrait to the left of the speaker box.
-        var staging = BuildStaging(world, assets, root, manager, Look.RectOf(speakerBox));
+        BindStaging(staging, assets, manager);
         AttachSettings(world, assets, new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging));
     }
 
