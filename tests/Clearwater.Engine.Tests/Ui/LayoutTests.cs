@@ -36,6 +36,16 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_rectangle_stretched_over_the_canvas_fills_the_reference_size()
+    {
+        var f = new UiFixture();
+        var fill = UiFactory.CreateFill(f.World, "Fill", f.Root);
+        var inset = Rt(UiFactory.CreateRect(f.World, "Inset", f.Root)).Stretch(100, 50, 100, 50);
+        Assert.Equal(new Rect(0, 0, 3840, 2160), fill.WorldRect);
+        Assert.Equal(new Rect(100, 50, 3640, 2060), inset.WorldRect);
+    }
+
+    [Fact]
     public void A_parent_scale_scales_the_children_about_the_parent()
     {
         var f = new UiFixture();
