@@ -22,6 +22,13 @@ public sealed class Png
         }
     }
 
+    /// <summary>The RGB of one pixel as 0xRRGGBB.</summary>
+    public int Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * Channels;
+        return Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2];
+    }
+
     public static Png Read(string path)
     {
         var data = File.ReadAllBytes(path);
