@@ -57,6 +57,8 @@ public static class Look
     public static Canvas Canvas(World world, string name = "Canvas", int sortingOrder = 0)
     {
         var obj = Rect(world, name, null);
+        // Stretched, so the root's own size (which its children lay out in) is the whole canvas.
+        RectOf(obj).Stretch();
         var canvas = obj.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         return canvas;
