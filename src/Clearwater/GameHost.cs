@@ -101,6 +101,7 @@ public sealed partial class GameHost : IDisposable
         World.SetService(Audio);
         AttachUi();
 
+        World.SetService<Game.Menu.IQuitService>(new HostQuit());
         setup.RegisterScenes(World, _options);
         var first = _options.Scene ?? setup.DefaultScene;
         if (!World.Scenes.Contains(first))
@@ -133,6 +134,7 @@ public sealed partial class GameHost : IDisposable
             Driver.EndFrame();
             Input.EndFrame();
             elapsed += dt;
+            if (HostQuit.IsRequested(World.GetService<Game.Menu.IQuitService>())) break;
         }
         Preferences.Save();
         return ScriptExitCode();
