@@ -23,6 +23,9 @@ public static class SceneRegistry
         Add("Eureka", EurekaScene.Build);
         Add("InvestigationKitchen", InvestigationScene.BuildKitchen);
         Add("InvestigationClinic", InvestigationScene.BuildClinic);
+        Add("Distancing1", DistancingScene.BuildLevel1);
+        Add("Distancing2", DistancingScene.BuildLevel2);
+        Add("Distancing3", DistancingScene.BuildLevel3);
         Add("MainMenu", MainMenuScene.Build);
         Add("Map", (w, a) => MapScene.Build(w, a, "Map"));
         Add("Map2", (w, a) => MapScene.Build(w, a, "Map2"));
