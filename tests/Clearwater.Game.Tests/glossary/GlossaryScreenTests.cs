@@ -1,0 +1,76 @@
+using Clearwater.Engine.Input;
+using Clearwater.Engine.Testing;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Glossary;
+using Clearwater.Game.Tests.Narrative;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Game.Tests.Glossary;
+
+public class GlossaryScreenTests
+{
+    readonly TestWorld _tw = new();
+    readonly GameAssets _assets;
+    GlossaryScreen _screen = null!;
+
+    public GlossaryScreenTests()
+    {
+        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets.LoadContent();
+        _tw.LoadScene("Test", w => _screen = GlossaryScreen.Build(w, _assets, Look.Canvas(w)));
+        _tw.Tick();
+    }
+
+    [Fact]
+    public void The_story_event_collects_terms_and_shows_the_notice_only_for_new_ones()
+    {
+        _assets.OnNewGlossaryTerm.Raise(5);
+        Assert.True(_screen.Notice.gameObject.activeSelf);
+        _tw.Advance(GlossaryScreen.NoticeSeconds + 0.1);
+        Assert.False(_screen.Notice.gameObject.activeSelf);
+
+        _assets.OnNewGlossaryTerm.Raise(5);
+        Assert.False(_screen.Notice.gameObject.activeSelf);
+        Assert.Equal("""{"Indexes":[5]}""", _assets.GlossarySavedIndexes.Value);
+    }
+
+    [Fact]
+    public void The_button_opens_the_page_the_arrows_turn_it_and_escape_closes_it()
+    {
+        foreach (var id in new[] { 14, 15, 17 }) _assets.OnNewGlossaryTerm.Raise(id);
+        _screen.OpenButton.Click();
+        Assert.True(_screen.Page.gameObject.activeSelf);
+        Assert.Equal("Measles", _screen.Page.m_NameText!.text);
+        Assert.Equal("art/glossary/14.svg", Relative(_screen.Page.m_Image!.sprite!.Path));
+
+        var keys = _screen.Page.GetComponent<GlossaryPageKeys>()!;
+        Assert.True(keys.OnKey(Key.Right));
+        Assert.True(keys.OnKey(Key.Right));
+        Assert.True(keys.OnKey(Key.Right));
+        Assert.Equal(("Herd immunity", "3"), (_screen.Page.m_NameText.text, _screen.Page.m_PageIndex!.text));
+        Assert.True(keys.OnKey(Key.Left));
+        Assert.Equal("Vaccine", _screen.Page.m_NameText.text);
+
+        Assert.True(_screen.Page.GetComponent<Menu.EscapeCloses>()!.OnKey(Key.Escape));
+        Assert.False(_screen.Page.gameObject.activeSelf);
+        Assert.Empty(_tw.Errors);
+    }
+
+    [Fact]
+    public void With_nothing_collected_the_button_opens_nothing()
+    {
+        _screen.OpenButton.Click();
+        Assert.False(_screen.Page.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Every_glossary_term_has_its_own_picture()
+    {
+        foreach (var term in _assets.GlossaryRepository.Terms)
+            Assert.Equal($"art/glossary/{term.Id:00}.svg", Relative(_assets.ImageRepository.GetImageForId(term.Id)!.Path));
+        Assert.Equal(30, _assets.GlossaryRepository.Terms.Count);
+    }
+
+    string Relative(string full) => Path.GetRelativePath(_assets.ContentRoot, full).Replace('\\', '/');
+}
