@@ -52,7 +52,7 @@ public class GlossaryScreenTests
         Assert.True(keys.OnKey(Key.Left));
         Assert.Equal("Vaccine", _screen.Page.m_NameText.text);
 
-        Assert.True(_screen.Page.GetComponent<Menu.EscapeCloses>()!.OnKey(Key.Escape));
+        Assert.True(_screen.Page.GetComponent<Clearwater.Game.Menu.EscapeCloses>()!.OnKey(Key.Escape));
         Assert.False(_screen.Page.gameObject.activeSelf);
         Assert.Empty(_tw.Errors);
     }
