@@ -34,14 +34,22 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         return true;
     }
 
-    public static SettingsOverlay Build(World world, GameAssets assets, Canvas canvas)
+    /// <summary>
+    /// Builds the overlay on top of the canvas. A scene that already has its gear passes it as
+    /// <paramref name="gear"/>; otherwise one is made at the top right.
+    /// </summary>
+    public static SettingsOverlay Build(World world, GameAssets assets, Canvas canvas, Button? gear = null)
     {
         var root = Look.Rect(world, "Settings", canvas.gameObject);
         Look.RectOf(root).Stretch();
         var overlay = root.AddComponent<SettingsOverlay>();
 
-        var gear = Look.IconButton(world, "SettingsButton", root, assets.Sprites.Load("art/ui/gear.svg"), overlay.Open, Look.Navy);
-        Look.RectOf(gear.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-Look.Margin, Look.Margin));
+        if (gear == null)
+        {
+            gear = Look.IconButton(world, "SettingsButton", root, assets.Sprites.Load("art/ui/gear.svg"), null, Look.Navy);
+            Look.RectOf(gear.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-Look.Margin, Look.Margin));
+        }
+        gear.onClick.Add(overlay.Open);
 
         var window = Look.Rect(world, "SettingsWindow", root);
         Look.RectOf(window).Stretch();
@@ -50,7 +58,7 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         window.AddComponent<EscapeCloses>();
 
         var panel = Look.Panel(world, "Panel", window).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1800, 1500));
+        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1800, 1340));
         var title = Look.Title(world, "Title", panel, "Settings");
         Look.RectOf(title.gameObject).PlaceAt(0, 70, 1800, 160);
 
