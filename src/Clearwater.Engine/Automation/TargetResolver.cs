@@ -77,7 +77,7 @@ public static class TargetResolver
             if (!UnderCanvas(obj)) { error = $"\"{obj.Path}\" is not on a canvas"; return false; }
             var r = rt.WorldRect;
             if (r.Width <= 0 || r.Height <= 0) { error = $"\"{obj.Path}\" has no size on screen"; return false; }
-            point = r.Center;
+            point = obj.GetComponent<IClickPoint>()?.ClickPoint ?? r.Center;
             for (var o = obj; o != null; o = o.Parent)
             {
                 var g = o.GetComponent<CanvasGroup>();

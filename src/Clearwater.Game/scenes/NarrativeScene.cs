@@ -78,6 +78,7 @@ public static partial class NarrativeScene
 
         // The caption display and the manager answer each other; taps reach the display.
         tap.OnTap = new ResponseList().Add(display.OnTextClicked);
+        tap.m_TapPoint = Look.RectOf(captionBox);
         display.OnTextFinish = new ResponseList().Add(manager.OnTextFinishDisplay);
         display.OnNextCaption = new ResponseList().Add(manager.OnNextSpeech);
         BindBranchTemplates(world, assets, branchPanel, manager);
@@ -180,7 +181,7 @@ public static partial class NarrativeScene
         var obj = Look.Rect(world, "BranchPanel", root);
         // Grows upwards from just above the caption box.
         Look.RectOf(obj).Place(new Vector2(0.5f, 1f), new Vector2(BranchWidth, 1100),
-            new Vector2(0, -(CaptionBoxBottom + CaptionBoxHeight + 120)));
+            new Vector2(0, -(CaptionBoxBottom + CaptionBoxHeight + 200)));
         var layout = obj.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 30;
         layout.childAlignment = TextAnchor.LowerCenter;

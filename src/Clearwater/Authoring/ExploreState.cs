@@ -17,5 +17,5 @@ public sealed record ExploreState(
 
     public override string ToString() =>
         $"{Scene} at {(CurrentSpeechId == "" ? "(start)" : CurrentSpeechId)}" +
-        (Choice >= 0 ? $", branch {Choice + 1}" : "") + (Outcome != "" ? $", {Outcome}" : "");
+        (Choice >= 0 ? $", branch {Choice + 1}" : "") + (Outcome != "" ? $", {Outcome}" : "") + (Unlock != "" ? $" [{Unlock}]" : "");
 }

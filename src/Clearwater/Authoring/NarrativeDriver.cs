@@ -66,9 +66,9 @@ public sealed class NarrativeDriver : SceneDriver
             return;
         }
         if (frame - _lastTap < 3) return;
-        var tap = FindActive("TapArea");
+        var tap = World.FindObjectOfType<TapArea>();
         if (tap == null) return;
-        Click(tap);
+        Click(tap.ClickPoint);
         _lastTap = frame;
     }
 
