@@ -104,7 +104,7 @@ public class PhysicsWorld2DTests
     {
         var a = Make<CircleCollider2D>("A", Vector2.Zero);
         var near = Make<CircleCollider2D>("Near", new Vector2(0.9f, 0));
-        var far = Make<CircleCollider2D>("Far", new Vector2(1.4f, 0));
+        var far = Make<CircleCollider2D>("Far", new Vector2(0, 1.4f));
         _t.Tick();
         Assert.Equal(new[] { "enter Near Untagged" }, a.Probe.Calls);
 
