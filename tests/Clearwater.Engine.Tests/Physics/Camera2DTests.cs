@@ -46,3 +46,47 @@ public class Camera2DTests
         Assert.Same(cam, Camera2D.GetMain(t.World));
     }
 }
+
+public class WorldRaycasterTests
+{
+    [Theory]
+    [InlineData(5, 1, "Top")]
+    [InlineData(1, 5, "Bottom")]
+    public void The_hit_is_the_collider_drawn_topmost(int topOrder, int bottomOrder, string expected)
+    {
+        var t = new TestWorld();
+        var cam = t.Create("Camera");
+        cam.AddComponent<Camera2D>();
+        var raycaster = cam.AddComponent<WorldRaycaster>();
+        foreach (var (name, order) in new[] { ("Bottom", bottomOrder), ("Top", topOrder) })
+        {
+            var obj = t.Create(name);
+            obj.AddComponent<CircleCollider2D>();
+            obj.AddComponent<DiscRenderer>().sortingOrder = order;
+        }
+        t.Tick();
+        Assert.Equal(expected, raycaster.Raycast(new Vector2(1920, 1080))?.name);
+    }
+
+    [Fact]
+    public void Layers_outside_the_event_mask_are_passed_through()
+    {
+        var t = new TestWorld();
+        var cam = t.Create("Camera");
+        cam.AddComponent<Camera2D>();
+        var raycaster = cam.AddComponent<WorldRaycaster>();
+        raycaster.eventMask = LayerMask.Everything.Without(11);
+        var area = t.Create("Area");
+        area.layer = 11;
+        area.AddComponent<CircleCollider2D>().radius = 3;
+        area.AddComponent<DiscRenderer>().sortingOrder = 9;
+        var avatar = t.Create("Avatar");
+        avatar.transform.position = new Vector2(1, 0);
+        avatar.AddComponent<CircleCollider2D>();
+        t.Tick();
+        Assert.Equal("Avatar", raycaster.Raycast(new Vector2(2120, 1080))?.name);
+        Assert.Null(raycaster.Raycast(new Vector2(1920, 1080 + 400)));
+        Assert.True(raycaster.TryGetCanvasPoint(avatar, out var p));
+        Assert.Equal(new Vector2(2120, 1080), p);
+    }
+}
