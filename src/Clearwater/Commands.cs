@@ -21,9 +21,12 @@ public static class Commands
         var story = options.StoryFile ?? Path.Combine(options.ContentRoot, NarrativeScene.StoryDocumentPath);
         var data = new NarrativeData();
         data.UpdateFromJson(File.ReadAllText(story));
-        var prefs = Path.Combine(Path.GetTempPath(), $"clearwater-explore-{Environment.ProcessId}.json");
+        var folder = Directory.CreateTempSubdirectory("clearwater-explore-");
+        int runs = 0;
         var explorer = new Explorer(() =>
         {
+            // Each run is a fresh start from a saved game: a preference file of its own.
+            var prefs = Path.Combine(folder.FullName, $"run-{++runs}.json");
             var log = new GameLog();
             var memory = new MemoryLogSink();
             log.AddSink(memory);
@@ -34,7 +37,7 @@ public static class Commands
         });
         if (options.LogLevel == LogLevel.Info) explorer.Progress = Console.WriteLine;
         var report = explorer.Explore(data.GetSpeechIds());
-        try { File.Delete(prefs); } catch (IOException) { }
+        try { folder.Delete(recursive: true); } catch (IOException) { }
         Console.Write(report.Format());
         return report.Failed ? ExitCodes.BadArguments : ExitCodes.Ok;
     }

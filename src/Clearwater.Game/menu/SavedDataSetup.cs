@@ -14,7 +14,7 @@ public static class SavedDataSetup
     public static void Ensure(World world, GameAssets assets)
     {
         var store = world.GetService<PreferenceStore>();
-        if (store == null) return;
+        if (store == null || world.FindObjectOfType<UserDataManager>() != null) return;
         var data = world.GetOrAddService(() => UserPrefsDataDefaults.Create(assets, IPreferenceStore.From(store)));
         world.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
     }

@@ -7,6 +7,7 @@ using Clearwater.Engine.Storage;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
+using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Ui;
 
@@ -53,7 +54,7 @@ public static partial class NarrativeScene
     public static void Build(World world, GameAssets assets)
     {
         // Saved progress must be loaded before the manager reads the current speech: created first.
-        AddUserDataManager(world, assets);
+        SavedDataSetup.Ensure(world, assets);
 
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
@@ -85,19 +86,6 @@ public static partial class NarrativeScene
 
         BindStaging(staging, assets, manager);
         AttachSettings(world, assets, new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging));
-    }
-
-    static void AddUserDataManager(World world, GameAssets assets)
-    {
-        var store = world.GetService<PreferenceStore>();
-        if (store == null)
-        {
-            world.Log.Info("No preference store : progress in this run is not saved");
-            return;
-        }
-        var data = world.GetOrAddService(() => UserPrefsDataDefaults.Create(assets, IPreferenceStore.From(store)));
-        // A root of its own: surviving scene loads keeps the whole root alive.
-        world.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
     }
 
     static void WireManager(World world, GameAssets assets, NarrativeManager m)

@@ -1,5 +1,6 @@
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Menu;
 
 namespace Clearwater.Game.Scenes;
 
@@ -16,7 +17,12 @@ public static class SceneRegistry
 
     public static void RegisterAll(World world, GameAssets assets)
     {
-        void Add(string name, Action<World, GameAssets> build) => world.Scenes.Register(name, w => build(w, assets));
+        // Whichever scene opens a run loads the saved progress first; later scenes keep that manager.
+        void Add(string name, Action<World, GameAssets> build) => world.Scenes.Register(name, w =>
+        {
+            SavedDataSetup.Ensure(w, assets);
+            build(w, assets);
+        });
         // One line per scene; the builders live beside this file.
         Add("Narrative", NarrativeScene.Build);
         Add("Cinematic", CinematicScene.Build);

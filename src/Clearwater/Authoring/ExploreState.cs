@@ -13,7 +13,20 @@ public sealed record ExploreState(
     int Choice = -1,
     string Outcome = "")
 {
-    public string Key => $"{Scene}|{CurrentSpeechId}|{NextSpeechId}|{EurekaPlotId}|{Unlock}|{Choice}|{Outcome}";
+    /// <summary>Identity of the state; the order of filled unlock slots changes nothing, so it is ignored.</summary>
+    public string Key => $"{Scene}|{CurrentSpeechId}|{NextSpeechId}|{EurekaPlotId}|{SortedUnlock}|{Choice}|{Outcome}";
+
+    string SortedUnlock
+    {
+        get
+        {
+            var colon = Unlock.IndexOf(':');
+            if (colon < 0) return Unlock;
+            var slots = Unlock[(colon + 1)..].Split('|');
+            Array.Sort(slots, StringComparer.Ordinal);
+            return Unlock[..colon] + ":" + string.Join("|", slots);
+        }
+    }
 
     public override string ToString() =>
         $"{Scene} at {(CurrentSpeechId == "" ? "(start)" : CurrentSpeechId)}" +

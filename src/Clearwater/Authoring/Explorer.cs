@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Clearwater.Engine.Diagnostics;
+using Clearwater.Engine.Storage;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 
@@ -49,7 +51,7 @@ public sealed partial class Explorer
     {
         var run = new ExploreRun(state);
         var (world, assets, log) = _createWorld();
-        Restore(assets, state);
+        Restore(world, assets, state);
         var driver = SceneDriver.For(state, run, world, assets);
         string? changedTo = null;
         world.SceneLoaded += name => changedTo ??= name;
@@ -69,8 +71,16 @@ public sealed partial class Explorer
         return run;
     }
 
-    static void Restore(GameAssets a, ExploreState s)
+    /// <summary>The state goes into the preference store as a saved game would, and into the values.</summary>
+    static void Restore(World world, GameAssets a, ExploreState s)
     {
+        if (world.GetService<PreferenceStore>() is { } store)
+        {
+            store.SetString(a.CurrentSpeechId.name, s.CurrentSpeechId);
+            store.SetString(a.NextSpeechId.name, s.NextSpeechId);
+            store.SetString(a.EurekaPlotId.name, s.EurekaPlotId);
+            store.SetString(a.BranchUnlockSpeechIds.name, JsonSerializer.Serialize(new { StringCollection = DecodeUnlock(s.Unlock) }));
+        }
         a.CurrentSpeechId.Value = s.CurrentSpeechId;
         a.NextSpeechId.Value = s.NextSpeechId;
         a.EurekaPlotId.Value = s.EurekaPlotId;
