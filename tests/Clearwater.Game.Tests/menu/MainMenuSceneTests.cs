@@ -85,7 +85,7 @@ public sealed class MainMenuSceneTests : IDisposable
         Load();
         ButtonNamed("SoundButton").Click();
         Assert.False(_assets.SoundState.Value);
-        Assert.Equal("Sound Off", Ui.Look.LabelOf(ButtonNamed("SoundButton"))!.text);
+        Assert.Equal("Sound Off", Clearwater.Game.Ui.Look.LabelOf(ButtonNamed("SoundButton"))!.text);
         ButtonNamed("CreditsButton").Click();
         Assert.True(_tw.World.FindObjectsOfType<CreditPanel>().Single().IsShown);
         ButtonNamed("QuitButton").Click();
