@@ -3,7 +3,6 @@ using Clearwater.Engine.Net;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Scenes;
 
@@ -25,7 +24,6 @@ public sealed class ClearwaterSetup : IGameSetup
         Assets = CreateAssets(world, options, story);
         if (options.ScriptServer != null)
             world.SetService<IScriptFetcher>(new HttpScriptFetcher(options.ScriptServer, new HttpTextClient()));
-        world.SetService<IQuitService>(new QuitFlag());
         SceneRegistry.RegisterAll(world, Assets);
     }
 
@@ -45,11 +43,4 @@ public sealed class ClearwaterSetup : IGameSetup
         "explore" => Commands.Explore,
         _ => null,
     };
-
-    /// <summary>The host polls it between frames; the menu's Quit sets it.</summary>
-    public sealed class QuitFlag : IQuitService
-    {
-        public bool Requested { get; private set; }
-        public void RequestQuit() => Requested = true;
-    }
 }

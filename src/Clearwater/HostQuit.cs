@@ -9,10 +9,5 @@ public sealed class HostQuit : IQuitService
     public void RequestQuit() => Requested = true;
 
     /// <summary>True when whatever quit service the world holds has been asked to quit.</summary>
-    public static bool IsRequested(IQuitService? service) => service switch
-    {
-        HostQuit h => h.Requested,
-        ClearwaterSetup.QuitFlag f => f.Requested,
-        _ => false,
-    };
+    public static bool IsRequested(IQuitService? service) => service is HostQuit { Requested: true };
 }
