@@ -186,6 +186,11 @@ public static class DistancingScene
         manager.m_OnSceneStart!.Add(timer.SetTime).Add(mask.OnGameStart);
     }
 
+    /// <summary>A canvas point in the world of the scene's camera (centred on the origin).</summary>
+    static Vector2 WorldPoint(Vector2 canvasPoint) =>
+        new((canvasPoint.X - Canvas.ReferenceWidth / 2) * RoomWidth / Canvas.ReferenceWidth,
+            -(canvasPoint.Y - Canvas.ReferenceHeight / 2) * RoomHeight / Canvas.ReferenceHeight);
+
     static UIFillUpdatable Bar(World world, GameObject parent, string name, float y, Color color)
     {
         var back = Look.Rect(world, name, parent);
@@ -224,11 +229,12 @@ public static class DistancingScene
         var supply = Look.Rect(world, "MaskSupply", ui);
         supply.tag = "MaskRectRef";
         Look.RectOf(supply).Place(Vector2.Zero, new Vector2(320, 320), MaskSupplySpot, new Vector2(0.5f, 0.5f));
-        var box = supply.AddComponent<Image>();
+        // The box is drawn in the world, under the masks that sit on it; the UI would cover them.
+        var box = world.CreateObject("MaskBox").AddComponent<SpriteRenderer>();
         box.sprite = assets.Sprites.Load("art/distancing/mask_box.svg");
-        box.preserveAspect = true;
-        // The masks on top of the box are world objects; the box must let the pointer through.
-        box.raycastTarget = false;
+        box.size = new Vector2(1.6f, 1.6f);
+        box.sortingOrder = 4;
+        box.transform.position = WorldPoint(MaskSupplySpot) + new Vector2(0, -0.3f);
 
         var win = Look.Rect(world, "WinBanner", ui);
         Look.RectOf(win).Stretch();
