@@ -69,7 +69,7 @@ public static class InvestigationScene
         var picture = Look.Fill(world, "Picture", root, Look.Cream);
         picture.sprite = assets.Sprites.Load(doc.Picture);
 
-        var list = BuildItemList(world, root, counted);
+        var list = BuildItemList(world, assets, root, counted);
         var spots = Look.Rect(world, "Spots", root);
         Look.RectOf(spots).Stretch();
         foreach (var spot in doc.Items)
@@ -88,7 +88,7 @@ public static class InvestigationScene
     /// <summary>Ids are shown as names, so their underscores become spaces.</summary>
     static string ItemId(InvestigationSpot spot) => spot.Counts ? spot.Id.Replace('_', ' ') : "";
 
-    static List<HiddenItemButton> BuildItemList(World world, GameObject root, List<InvestigationSpot> counted)
+    static List<HiddenItemButton> BuildItemList(World world, GameAssets assets, GameObject root, List<InvestigationSpot> counted)
     {
         var panel = Look.Panel(world, "ItemList", root).gameObject;
         Look.RectOf(panel).PlaceAt(3140, 300, 640, 150 + counted.Count * 130);
@@ -106,7 +106,7 @@ public static class InvestigationScene
             bg.raycastTarget = false;
             var text = Look.Text(world, "Text", entry, "", 52, Look.Cream, TextAnchor.MiddleLeft);
             Look.RectOf(text.gameObject).Stretch(30, 0, 100, 0);
-            var check = Look.Picture(world, "Checkmark", entry, null, Look.Mint);
+            var check = Look.Picture(world, "Checkmark", entry, assets.Sprites.Load("art/ui/check.svg"), Look.Mint);
             Look.RectOf(check.gameObject).Place(new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-20, 0));
             var b = entry.AddComponent<HiddenItemButton>();
             b.m_Id = ItemId(counted[i]);
