@@ -13,6 +13,7 @@ public static class CreditsScene
 {
     public const string Name = "Credits";
     public const string MusicId = "MUSIC_ENDING";
+    public const string Backdrop = "art/backgrounds/rooftop_evening.svg";
 
     static readonly string[] Thanks =
     {
@@ -31,7 +32,10 @@ public static class CreditsScene
 
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
-        var backdrop = Look.Fill(world, "Background", root, Look.Ink, blocksPointer: true);
+        var evening = Look.Picture(world, "Evening", root, assets.Sprites.Load(Backdrop));
+        evening.preserveAspect = false;
+        Look.RectOf(evening.gameObject).Stretch();
+        var backdrop = Look.Fill(world, "Background", root, Look.Ink.WithAlpha(0.8f), blocksPointer: true);
         var roll = backdrop.gameObject.AddComponent<EndCreditsRoll>();
         roll.m_NextScene = MainMenuScene.Name;
 

@@ -162,7 +162,7 @@ public static class MapScene
             var check = Look.Panel(world, "Done", pinObj, Look.Leaf);
             check.raycastTarget = false;
             check.cornerRadius = 40;
-            Look.RectOf(check.gameObject).Place(new Vector2(1, 0), new Vector2(80, 80), new Vector2(10, -10), new Vector2(0.5f, 0.5f));
+            Look.RectOf(check.gameObject).Place(new Vector2(0.8f, 0.12f), new Vector2(80, 80), Vector2.Zero, new Vector2(0.5f, 0.5f));
             var mark = Look.Picture(world, "Check", check.gameObject, assets.Sprites.Load("art/ui/check.svg"), Look.Cream);
             Look.RectOf(mark.gameObject).Stretch(12, 12, 12, 12);
         }
@@ -193,7 +193,7 @@ public static class MapScene
     {
         var panel = Look.Panel(world, "Header", canvas);
         panel.raycastTarget = false;
-        Look.RectOf(panel.gameObject).Place(Vector2.Zero, new Vector2(1500, 190), new Vector2(Look.Margin, Look.Margin));
+        Look.RectOf(panel.gameObject).Place(Vector2.Zero, new Vector2(1000, 190), new Vector2(Look.Margin, Look.Margin));
         var title = Look.Heading(world, "Title", panel.gameObject, "Mission map", TextAnchor.MiddleLeft);
         title.wordWrap = false;
         Look.RectOf(title.gameObject).Stretch(70, 0, 40, 0);

@@ -31,7 +31,7 @@ public static class Look
     /// <summary>Panels: navy, slightly see-through.</summary>
     public static readonly Color PanelFill = Navy.WithAlpha(0.92f);
     /// <summary>Behind a modal screen: the scene dimmed.</summary>
-    public static readonly Color Scrim = Ink.WithAlpha(0.6f);
+    public static readonly Color Scrim = Ink.WithAlpha(0.72f);
 
     // Sizes, in canvas units
     public const float CornerRadius = 36;
