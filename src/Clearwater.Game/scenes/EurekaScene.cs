@@ -111,7 +111,8 @@ public static class EurekaScene
 
     static Template CategoryTabTemplate(World world, GameAssets assets) => new("CategoryTab", parent =>
     {
-        var obj = Look.Rect(world, "CategoryTab", parent);
+        // Numbered in their row, so scripts can name them.
+        var obj = Look.Rect(world, "CategoryTab" + ((parent?.ChildObjects.Count ?? 0) + 1), parent);
         Look.RectOf(obj).sizeDelta = new Vector2(700, 140);
         var image = obj.AddComponent<Image>();
         image.cornerRadius = 70;
@@ -134,7 +135,7 @@ public static class EurekaScene
 
     static Template IngredientTemplate(World world, EurekaManager manager) => new("Ingredient", parent =>
     {
-        var obj = Look.Rect(world, "Ingredient", parent);
+        var obj = Look.Rect(world, "Ingredient" + ((parent?.ChildObjects.Count ?? 0) + 1), parent);
         Look.RectOf(obj).sizeDelta = IngredientCell;
         var image = obj.AddComponent<Image>();
         image.color = Look.Cream;
