@@ -41,6 +41,7 @@ public sealed class ClearwaterSetup : IGameSetup
     {
         "check" => Commands.Check,
         "explore" => Commands.Explore,
+        "bench" => FrameBench.Run,
         _ => null,
     };
 }
