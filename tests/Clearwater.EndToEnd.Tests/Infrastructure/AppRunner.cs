@@ -22,6 +22,8 @@ public sealed class AppRunner : IDisposable
     public string WorkDir => _dir;
     public string PrefsFile => Path.Combine(_dir, "prefs.json");
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(60);
+    /// <summary>Another build of the game to run (a copy beside a test's own content folder); default the one beside the tests.</summary>
+    public string? AppDll { get; init; }
     /// <summary>Extra environment for the run; a null value removes the variable.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
@@ -33,7 +35,10 @@ public sealed class AppRunner : IDisposable
         return path;
     }
 
-    public AppRun Run(params string[] args)
+    public AppRun Run(params string[] args) => Start(args).WaitForExit();
+
+    /// <summary>Starts the game and returns at once, so a test can act on it (a window, a server) while it runs.</summary>
+    public RunningApp Start(params string[] args)
     {
         if (!File.Exists(AppPath)) throw new FileNotFoundException("Build the solution first: the game is not next to the tests.", AppPath);
         var info = new ProcessStartInfo("dotnet")
@@ -44,8 +49,12 @@ public sealed class AppRunner : IDisposable
             UseShellExecute = false,
             WorkingDirectory = _dir,
         };
-        info.ArgumentList.Add(AppPath);
-        if (!args.Contains("--prefs")) { info.ArgumentList.Add("--prefs"); info.ArgumentList.Add(PrefsFile); }
+        info.ArgumentList.Add(AppDll ?? AppPath);
+        if (!args.Contains("--prefs") && args.FirstOrDefault() is not ("check" or "explore" or "bench"))
+        {
+            info.ArgumentList.Add("--prefs");
+            info.ArgumentList.Add(PrefsFile);
+        }
         foreach (var a in args) info.ArgumentList.Add(a);
         // The log file and any default saves stay inside the work folder.
         info.Environment["XDG_DATA_HOME"] = Path.Combine(_dir, "data");
@@ -56,28 +65,55 @@ public sealed class AppRunner : IDisposable
             if (v == null) info.Environment.Remove(k);
             else info.Environment[k] = v;
         }
-
-        using var process = Process.Start(info)!;
-        process.StandardInput.Close();
-        var stdout = new List<string>();
-        var stderr = new List<string>();
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.Add(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.Add(e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        bool exited = process.WaitForExit(Timeout);
-        if (!exited)
-        {
-            try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-            process.WaitForExit();
-        }
-        process.WaitForExit(); // drains the output readers
-        return new AppRun(exited ? process.ExitCode : -1, stdout, stderr, !exited);
+        return new RunningApp(Process.Start(info)!, Timeout);
     }
 
     public void Dispose()
     {
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
+    }
+}
+
+/// <summary>A game process started by <see cref="AppRunner.Start"/>; its output is collected as it comes.</summary>
+public sealed class RunningApp
+{
+    readonly Process _process;
+    readonly TimeSpan _timeout;
+    readonly List<string> _stdout = new();
+    readonly List<string> _stderr = new();
+
+    internal RunningApp(Process process, TimeSpan timeout)
+    {
+        _process = process;
+        _timeout = timeout;
+        process.StandardInput.Close();
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Add(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.Add(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => _process.Id;
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Whether the game has printed a line matching the test so far.</summary>
+    public bool HasPrinted(Func<string, bool> match)
+    {
+        lock (_stdout) return _stdout.Any(match);
+    }
+
+    public AppRun WaitForExit()
+    {
+        bool exited = _process.WaitForExit(_timeout);
+        if (!exited)
+        {
+            try { _process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            _process.WaitForExit();
+        }
+        _process.WaitForExit(); // drains the output readers
+        var run = new AppRun(exited ? _process.ExitCode : -1, _stdout.ToList(), _stderr.ToList(), !exited);
+        _process.Dispose();
+        return run;
     }
 }
