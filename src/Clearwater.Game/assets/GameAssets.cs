@@ -22,6 +22,7 @@ public sealed partial class GameAssets
         CreateMinigames();
         CreateMapAndGlossary();
         CreateMenu();
+        CreateComforts();
     }
 
     public GameLog Log { get; }

@@ -1,4 +1,5 @@
 using Clearwater.Game.Assets;
+using Clearwater.Game.Narrative.Comforts;
 
 namespace Clearwater.Game.Core;
 
@@ -10,20 +11,31 @@ public static class UserPrefsDataDefaults
 {
     public const string AssetName = "UserPrefsData";
 
+    public static readonly string[] IntKeys = { "TextSpeed" };
+    public static readonly string[] FloatKeys = { "MasterVolume", "AutoAdvanceDelay" };
     public static readonly string[] StringKeys = { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "GlossarySavedIndexes" };
-    public static readonly string[] BoolKeys = { "MusicState", "SoundState", "UseWebJson" };
+    public static readonly string[] BoolKeys = { "MusicState", "SoundState", "UseWebJson", "SkipRead" };
     public static readonly string[] StringArrayKeys = { "BranchUnlockSpeechIds" };
+    /// <summary>Saved without a log line per write: the value grows with the story.</summary>
+    public static readonly string[] QuietStringKeys = { "ReadSpeechIds" };
 
     /// <summary>Binds every saved attribute that the run's assets declare; one absent is logged and skipped.</summary>
     public static UserPrefsData Create(GameAssets assets, IPreferenceStore store)
     {
         var data = new UserPrefsData(AssetName, store, assets.Log);
+        foreach (var key in IntKeys)
+            if (Find<IntAttribute>(assets, key) is { } a) data.IntKeyAttribute.Add(new IntUserKeyAttribute(key, a));
+        foreach (var key in FloatKeys)
+            if (Find<FloatAttribute>(assets, key) is { } a) data.FloatKeyAttribute.Add(new FloatUserKeyAttribute(key, a));
         foreach (var key in StringKeys)
             if (Find<StringAttribute>(assets, key) is { } a) data.StringKeyAttribute.Add(new StringUserKeyAttribute(key, a));
         foreach (var key in BoolKeys)
             if (Find<BoolAttribute>(assets, key) is { } a) data.BoolKeyAttribute.Add(new BoolUserKeyAttribute(key, a));
         foreach (var key in StringArrayKeys)
             if (Find<StringArrayAttribute>(assets, key) is { } a) data.StringArrayKeyAttribute.Add(new ArrayStringUserKeyAttribute(key, a));
+        // The shared lists have no quiet kind: these load here, once per run as the asset is made, and save from then on.
+        foreach (var key in QuietStringKeys)
+            if (Find<StringAttribute>(assets, key) is { } a) new QuietStringUserKeyAttribute(key, a).Bind(store, assets.Log);
         return data;
     }
 

@@ -23,6 +23,8 @@ public abstract class TypewriterDisplay : Component
     public bool m_ShouldPlayAudio;
     public AudioClip[] m_TypingSounds = Array.Empty<AudioClip>();
     public AudioSource? m_AudioSource;
+    /// <summary>The player's text speed: divides the delay and the interval; 1 keeps the authored pace, infinity shows each text at once.</summary>
+    public float m_SpeedMultiplier = 1f;
 
     // Broadcasting on
     public ResponseList? OnTextFinish;
@@ -102,15 +104,19 @@ public abstract class TypewriterDisplay : Component
         m_TextRead = false;
         ClearLabel();
         m_FormattedStory = "";
-        yield return new WaitForSeconds(m_TimeDisplayDelay);
+        float speed = SpeedMultiplier;
+        bool instant = float.IsPositiveInfinity(speed);
+        // Even at once, the report waits a frame: the writer of the text finishes its own step first.
+        if (instant) yield return null;
+        else yield return new WaitForSeconds(m_TimeDisplayDelay / speed);
 
         var value = m_StringAttribute?.Value ?? "";
-        m_Time = m_TimeInterval;
+        m_Time = m_TimeInterval / speed;
         BuildFormattedStory(value);
         BuildShownUnits(value);
         m_TextRead = true;
 
-        if (m_ShowImmediatly)
+        if (m_ShowImmediatly || instant)
         {
             ShowWhole();
             Finish(generation);
@@ -126,6 +132,9 @@ public abstract class TypewriterDisplay : Component
         }
         Finish(generation);
     }
+
+    /// <summary>A multiplier that is not a positive number keeps the authored pace.</summary>
+    float SpeedMultiplier => m_SpeedMultiplier > 0f ? m_SpeedMultiplier : 1f;
 
     void Finish(int generation)
     {

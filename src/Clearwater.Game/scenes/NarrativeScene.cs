@@ -85,7 +85,9 @@ public static partial class NarrativeScene
         BindBranchTemplates(world, assets, branchPanel, manager);
 
         BindStaging(staging, assets, manager);
-        AttachSettings(world, assets, new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging));
+        var parts = new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging);
+        AttachSettings(world, assets, parts);
+        AttachComforts(world, assets, parts);
     }
 
     static void WireManager(World world, GameAssets assets, NarrativeManager m)

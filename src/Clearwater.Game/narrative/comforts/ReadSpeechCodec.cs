@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Text;
+
+namespace Clearwater.Game.Narrative.Comforts;
+
+/// <summary>
+/// Writes a set of speech ids as one short text: ids that differ only in a run of numbers, as the
+/// story's "m1_001".."m1_042" do, collapse into "m1_001~042"; the rest are listed, comma separated.
+/// A "\" escapes a comma, a tilde or itself inside an id.
+/// </summary>
+public static class ReadSpeechCodec
+{
+    const char Separator = ',';
+    const char RangeMark = '~';
+    const char Escape = '\\';
+    // Beyond this a range is taken for damage, not for a story that long.
+    const int MaxRangeLength = 100_000;
+    const int MaxDigits = 9;
+
+    public static string Encode(IEnumerable<string> ids)
+    {
+        var numbered = new SortedDictionary<(string Stem, int Width), SortedSet<int>>(StemOrder.Instance);
+        var plain = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var id in ids)
+        {
+            if (string.IsNullOrEmpty(id)) continue;
+            if (TrySplit(id, out var stem, out var digits))
+            {
+                var key = (stem, digits.Length);
+                if (!numbered.TryGetValue(key, out var set)) numbered[key] = set = new SortedSet<int>();
+                set.Add(int.Parse(digits, CultureInfo.InvariantCulture));
+            }
+            else plain.Add(id);
+        }
+
+        var text = new StringBuilder();
+        foreach (var ((stem, width), numbers) in numbered)
+        {
+            int? start = null, last = null;
+            foreach (var n in numbers)
+            {
+                if (last == n - 1) { last = n; continue; }
+                if (start != null) AppendRun(text, stem, width, start.Value, last!.Value);
+                start = last = n;
+            }
+            if (start != null) AppendRun(text, stem, width, start.Value, last!.Value);
+        }
+        foreach (var id in plain) AppendToken(text, id);
+        return text.ToString();
+    }
+
+    public static HashSet<string> Decode(string? text)
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        if (string.IsNullOrEmpty(text)) return ids;
+        var token = new StringBuilder();
+        int rangeAt = -1;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == Separator)
+            {
+                AddToken(ids, token.ToString(), rangeAt);
+                token.Clear();
+                rangeAt = -1;
+                continue;
+            }
+            char c = text[i];
+            if (c == Escape && i + 1 < text.Length) token.Append(text[++i]);
+            else if (c == RangeMark && rangeAt < 0) rangeAt = token.Length;
+            else token.Append(c);
+        }
+        return ids;
+    }
+
+    static void AddToken(HashSet<string> ids, string token, int rangeAt)
+    {
+        if (rangeAt < 0)
+        {
+            if (token.Length > 0) ids.Add(token);
+            return;
+        }
+        var first = token[..rangeAt];
+        var lastDigits = token[rangeAt..];
+        if (!TrySplit(first, out var stem, out var firstDigits) || lastDigits.Length != firstDigits.Length || !AllDigits(lastDigits)) return;
+        int from = int.Parse(firstDigits, CultureInfo.InvariantCulture);
+        int to = int.Parse(lastDigits, CultureInfo.InvariantCulture);
+        if (to < from || to - from > MaxRangeLength) return;
+        var format = new string('0', firstDigits.Length);
+        for (int n = from; n <= to; n++) ids.Add(stem + n.ToString(format, CultureInfo.InvariantCulture));
+    }
+
+    static void AppendRun(StringBuilder text, string stem, int width, int first, int last)
+    {
+        var format = new string('0', width);
+        var firstId = stem + first.ToString(format, CultureInfo.InvariantCulture);
+        if (first == last) { AppendToken(text, firstId); return; }
+        AppendToken(text, firstId);
+        text.Append(RangeMark).Append(last.ToString(format, CultureInfo.InvariantCulture));
+    }
+
+    static void AppendToken(StringBuilder text, string id)
+    {
+        if (text.Length > 0) text.Append(Separator);
+        foreach (var c in id)
+        {
+            if (c is Separator or RangeMark or Escape) text.Append(Escape);
+            text.Append(c);
+        }
+    }
+
+    /// <summary>An id ending in 1 to 9 digits splits into the text before them and the digits.</summary>
+    static bool TrySplit(string id, out string stem, out string digits)
+    {
+        int i = id.Length;
+        while (i > 0 && char.IsAsciiDigit(id[i - 1])) i--;
+        stem = id[..i];
+        digits = id[i..];
+        return digits.Length is > 0 and <= MaxDigits;
+    }
+
+    static bool AllDigits(string s)
+    {
+        foreach (var c in s) if (!char.IsAsciiDigit(c)) return false;
+        return s.Length > 0;
+    }
+
+    sealed class StemOrder : IComparer<(string Stem, int Width)>
+    {
+        public static readonly StemOrder Instance = new();
+
+        public int Compare((string Stem, int Width) a, (string Stem, int Width) b)
+        {
+            int c = string.CompareOrdinal(a.Stem, b.Stem);
+            return c != 0 ? c : a.Width.CompareTo(b.Width);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Clearwater.Game.Core;
+
+namespace Clearwater.Game.Narrative.Comforts;
+
+/// <summary>
+/// The speeches the player has read, kept in a saved string attribute in <see cref="ReadSpeechCodec"/>'s
+/// form. The set is decoded again whenever the attribute was written from elsewhere (loaded from the
+/// store, reset), so it never goes stale.
+/// </summary>
+public sealed class ReadSpeechLog
+{
+    readonly StringAttribute m_ReadSpeechIds;
+    HashSet<string> m_Ids = new(StringComparer.Ordinal);
+    string? m_DecodedFrom;
+
+    public ReadSpeechLog(StringAttribute readSpeechIds) => m_ReadSpeechIds = readSpeechIds;
+
+    public bool WasRead(string id) => Ids.Contains(id);
+
+    public int Count => Ids.Count;
+
+    /// <summary>Adds the id; the attribute (and so the store) is written only when the set grows.</summary>
+    public void MarkRead(string id)
+    {
+        if (string.IsNullOrEmpty(id) || !Ids.Add(id)) return;
+        var encoded = ReadSpeechCodec.Encode(m_Ids);
+        m_DecodedFrom = encoded;
+        m_ReadSpeechIds.Value = encoded;
+    }
+
+    HashSet<string> Ids
+    {
+        get
+        {
+            var raw = m_ReadSpeechIds.Value ?? "";
+            if (!string.Equals(raw, m_DecodedFrom, StringComparison.Ordinal))
+            {
+                m_Ids = ReadSpeechCodec.Decode(raw);
+                m_DecodedFrom = raw;
+            }
+            return m_Ids;
+        }
+    }
+}
