@@ -52,20 +52,32 @@ public static partial class NarrativeScene
     {
         CharacterTemplates.EnsureBuilt(assets);
 
-        // Background, full screen, first child.
+        // Background, full screen, first child, over a dark backdrop for the moment before the first picture.
         var bgRect = UiRect(world, "Background", canvas).Stretch();
         bgRect.SetAsFirstSibling();
+        var backdrop = UiRect(world, "Backdrop", canvas).Stretch();
+        backdrop.SetAsFirstSibling();
+        var backdropImage = backdrop.gameObject.AddComponent<Image>();
+        backdropImage.color = Color.FromHex("#1D2D44");
+        backdropImage.raycastTarget = false;
         var bgImage = bgRect.gameObject.AddComponent<Image>();
-        bgImage.color = Color.FromHex("#1D2D44");
+        bgImage.color = Color.White; // a tint would darken every picture
         bgImage.raycastTarget = false;
+        bgRect.gameObject.AddComponent<HideWithoutSprite>().m_Image = bgImage;
         var background = bgRect.gameObject.AddComponent<Background>();
         background.m_BackgroundNameId = assets.BackgroundNameId;
         background.m_BackgroundRepository = assets.BackgroundRepository;
         background.m_BackgroundImage = bgImage;
+        var resume = bgRect.gameObject.AddComponent<StoryResume>();
+        resume.m_NarrativeData = assets.NarrativeData;
+        resume.m_CurrentSpeechId = assets.CurrentSpeechId;
+        resume.m_BackgroundRepository = assets.BackgroundRepository;
+        resume.m_BackgroundImage = bgImage;
+        resume.m_CharacterOnScreen = assets.CharacterOnScreen;
 
         // The stage and its place parents; sibling order is draw order, so the background place comes first.
         var stageRect = UiRect(world, "Stage", canvas).Stretch();
-        stageRect.SetSiblingIndex(1);
+        stageRect.SetSiblingIndex(2);
         var sorting = new GameObject?[Places.Length];
         foreach (int i in new[] { 2, 1, 0 })
         {
