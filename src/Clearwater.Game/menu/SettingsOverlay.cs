@@ -4,17 +4,24 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Menu;
 
 /// <summary>
 /// The in-game settings every scene carries: a gear at the top right (Escape too) opens a window with
-/// the sound and music switches, the master volume, "Main menu" and "Close".
+/// the sound and music switches and the master volume, the reading comforts in a second column,
+/// "Main menu" and "Close".
 /// </summary>
 public sealed class SettingsOverlay : Component, IKeyHandler
 {
     public const string MainMenuScene = "MainMenu";
+    const float PanelWidth = 3300;
+    const float PanelHeight = 1400;
+    const float ColumnWidth = 1500;
+    const float LeftColumn = 100;
+    const float RightColumn = PanelWidth - 100 - ColumnWidth;
 
     public GameObject? m_Window;
 
@@ -43,6 +50,8 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         var root = Look.Rect(world, "Settings", canvas.gameObject);
         Look.RectOf(root).Stretch();
         var overlay = root.AddComponent<SettingsOverlay>();
+        // On the always-active root: the saved volume holds from the scene's start, not from the first opening.
+        root.AddComponent<MasterVolumeApplier>().m_MasterVolume = assets.MasterVolume;
 
         if (gear == null)
         {
@@ -58,24 +67,28 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         window.AddComponent<EscapeCloses>();
 
         var panel = Look.Panel(world, "Panel", window).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1800, 1340));
+        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
         var title = Look.Title(world, "Title", panel, "Settings");
-        Look.RectOf(title.gameObject).PlaceAt(0, 70, 1800, 160);
+        Look.RectOf(title.gameObject).PlaceAt(0, 50, PanelWidth, 160);
+        ColumnHeading(world, panel, "SoundHeading", "Sound", LeftColumn);
+        ColumnHeading(world, panel, "ReadingHeading", "Reading", RightColumn);
 
         var settings = window.AddComponent<UISettings>();
         settings.m_SoundToggle = assets.SoundState;
         settings.m_MusicToggle = assets.MusicState;
-        (settings.m_SoundStateText, settings.m_SoundSwitch) = SwitchRow(world, panel, "SoundButton", 300, settings.OnToggleSound);
-        (settings.m_MusicStateText, settings.m_MusicSwitch) = SwitchRow(world, panel, "MusicButton", 500, settings.OnToggleMusic);
+        (settings.m_SoundStateText, settings.m_SoundSwitch) = SwitchRow(world, panel, "SoundButton", LeftColumn, 330, settings.OnToggleSound);
+        (settings.m_MusicStateText, settings.m_MusicSwitch) = SwitchRow(world, panel, "MusicButton", LeftColumn, 530, settings.OnToggleMusic);
 
         var volumeText = Look.Caption(world, "VolumeText", panel, "Volume", TextAnchor.MiddleLeft);
-        Look.RectOf(volumeText.gameObject).PlaceAt(150, 740, 600, 150);
+        Look.RectOf(volumeText.gameObject).PlaceAt(LeftColumn + 60, 750, 560, 150);
         var slider = VolumeSlider(world, panel);
-        Look.RectOf(slider.gameObject).PlaceAt(760, 780, 890, 70);
+        Look.RectOf(slider.gameObject).PlaceAt(LeftColumn + 640, 790, ColumnWidth - 700, 70);
         var volume = window.AddComponent<MasterVolumeSetting>();
         volume.m_Slider = slider;
         volume.m_MasterVolume = assets.MasterVolume;
         volume.m_PreferenceStore = MenuServices.PreferenceStore(world);
+
+        BuildReading(world, assets, window, panel);
 
         var loader = window.AddComponent<SceneLoader>();
         loader.SceneNameToLoad = MainMenuScene;
@@ -88,11 +101,44 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         return overlay;
     }
 
-    /// <summary>A whole-row button with the state text on the left and the switch on the right.</summary>
-    static (Label, UISwitch) SwitchRow(World world, GameObject panel, string name, float y, Action onToggle)
+    /// <summary>Text speed, auto-advance and skip read: the reading comforts' rows in the right column.</summary>
+    static void BuildReading(World world, GameAssets assets, GameObject window, GameObject panel)
+    {
+        var reading = window.AddComponent<ReadingSettings>();
+        reading.m_TextSpeed = assets.TextSpeed;
+        reading.m_AutoAdvanceDelay = assets.AutoAdvanceDelay;
+        reading.m_SkipRead = assets.SkipRead;
+        reading.m_TextSpeedValue = ChoiceRow(world, panel, "TextSpeedButton", "Text speed", 330, reading.OnCycleTextSpeed);
+        reading.m_AutoAdvanceValue = ChoiceRow(world, panel, "AutoAdvanceButton", "Auto-advance", 530, reading.OnCycleAutoAdvance);
+        var (skipText, skipSwitch) = SwitchRow(world, panel, "SkipReadButton", RightColumn, 730, reading.OnToggleSkipRead);
+        skipText.text = "Skip read";
+        reading.m_SkipReadSwitch = skipSwitch;
+    }
+
+    static void ColumnHeading(World world, GameObject panel, string name, string text, float x)
+    {
+        var heading = Look.Text(world, name, panel, text, Look.SmallSize, Look.Mint, TextAnchor.MiddleLeft, bold: true);
+        heading.wordWrap = false;
+        Look.RectOf(heading.gameObject).PlaceAt(x + 60, 225, ColumnWidth - 120, 90);
+    }
+
+    /// <summary>A whole-row button that steps through choices: the name on the left, the choice on the right.</summary>
+    static Label ChoiceRow(World world, GameObject panel, string name, string text, float y, Action onCycle)
+    {
+        var row = RowButton(world, panel, name, RightColumn, y, onCycle);
+        var label = Look.Caption(world, "Text", row, text, TextAnchor.MiddleLeft);
+        label.wordWrap = false;
+        Look.RectOf(label.gameObject).PlaceAt(60, 0, 800, 170);
+        var value = Look.Text(world, "Value", row, "", Look.CaptionSize, Look.Mint, TextAnchor.MiddleRight, bold: true);
+        value.wordWrap = false;
+        Look.RectOf(value.gameObject).Place(new Vector2(1, 0.5f), new Vector2(560, 170), new Vector2(-60, 0));
+        return value;
+    }
+
+    static GameObject RowButton(World world, GameObject panel, string name, float x, float y, Action onClick)
     {
         var row = Look.Rect(world, name, panel);
-        Look.RectOf(row).PlaceAt(100, y, 1600, 170);
+        Look.RectOf(row).PlaceAt(x, y, ColumnWidth, 170);
         var back = row.AddComponent<Image>();
         back.color = Color(1, 1, 1);
         back.cornerRadius = 85;
@@ -100,7 +146,14 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         button.targetGraphic = back;
         button.colors = Look.ButtonColors(Look.Ink.WithAlpha(0.35f));
         button.pressedScale = 0.98f;
-        button.onClick.Add(onToggle);
+        button.onClick.Add(onClick);
+        return row;
+    }
+
+    /// <summary>A whole-row button with the state text on the left and the switch on the right.</summary>
+    static (Label, UISwitch) SwitchRow(World world, GameObject panel, string name, float x, float y, Action onToggle)
+    {
+        var row = RowButton(world, panel, name, x, y, onToggle);
 
         var text = Look.Caption(world, "Text", row, "", TextAnchor.MiddleLeft);
         text.wordWrap = false;
