@@ -1,0 +1,46 @@
+using Clearwater.Game.Narrative.Comforts;
+
+namespace Clearwater.Game.Tests.Narrative.Comforts;
+
+public class ReadSpeechCodecTests
+{
+    public static TheoryData<string[], string> Sets => new()
+    {
+        { Array.Empty<string>(), "" },
+        { new[] { "pro_001" }, "pro_001" },
+        { new[] { "m1_003", "m1_001", "m1_002" }, "m1_001~003" },
+        { new[] { "m1_001", "m1_002", "m1_004", "m1_005", "m1_007" }, "m1_001~002,m1_004~005,m1_007" },
+        { new[] { "pro_000", "pro_001", "m1_start", "m1_001" }, "m1_001,pro_000~001,m1_start" },
+        // Widths are kept apart, so "s9" and "s10" never merge into a run that rewrites one of them.
+        { new[] { "s9", "s10", "s09" }, "s9,s09~10" },
+        { new[] { "odd,id", "a~b", @"back\slash" }, @"a\~b,back\\slash,odd\,id" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sets))]
+    public void A_set_encodes_to_its_short_form_and_decodes_to_the_same_set(string[] ids, string encoded)
+    {
+        Assert.Equal(encoded, ReadSpeechCodec.Encode(ids));
+        Assert.Equal(ids.ToHashSet(), ReadSpeechCodec.Decode(encoded));
+    }
+
+    [Fact]
+    public void A_whole_chapter_read_in_order_takes_one_short_token()
+    {
+        var chapter = Enumerable.Range(0, 120).Select(i => "m2_" + i.ToString("000")).ToList();
+        var encoded = ReadSpeechCodec.Encode(chapter);
+        Assert.Equal("m2_000~119", encoded);
+        Assert.Equal(120, ReadSpeechCodec.Decode(encoded).Count);
+    }
+
+    [Theory]
+    [InlineData("m1_005~003", new string[0])]            // backwards range
+    [InlineData("m1_001~2", new string[0])]              // widths differ
+    [InlineData("x1~999999999", new string[0])]          // far too long to be a story
+    [InlineData("m1_001~002,,pro_001", new[] { "m1_001", "m1_002", "pro_001" })]
+    [InlineData("abc~", new string[0])]
+    public void Damaged_text_loses_only_the_damaged_tokens(string text, string[] expected)
+    {
+        Assert.Equal(expected.ToHashSet(), ReadSpeechCodec.Decode(text));
+    }
+}
