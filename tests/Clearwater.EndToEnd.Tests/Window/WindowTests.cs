@@ -2,6 +2,7 @@ using Clearwater.EndToEnd.Tests.Infrastructure;
 
 namespace Clearwater.EndToEnd.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     readonly AppRunner _app = new() { Timeout = TimeSpan.FromSeconds(90) };
