@@ -91,7 +91,7 @@ public sealed class MiniGameReturnTests : IDisposable
     {
         Prefs.Write(_app.PrefsFile, ("CurrentSpeechId", "m1_056"), ("NextSpeechId", "m1_057"));
         // One spot found, then the 90-second countdown runs out; the story follows after the result panel.
-        var script = _app.WriteScript("frames 2", "click Spot_fridge_warm", "wait 100", "quit");
+        var script = _app.WriteScript("frames 2", "click Spot_warm_fridge", "wait 100", "quit");
 
         var run = _app.Run("--headless", "--trace", "--scene", "InvestigationKitchen", "--input", script);
 

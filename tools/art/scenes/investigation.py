@@ -72,7 +72,7 @@ def kitchen():
     s.rect(320, 480, 14, 200, G3, rx=7)
     s.rect(120, 262, 120, 160, WHITE, rx=10, stroke=G3, stroke_width=3)
     thermometer(s, 165, 276, 110, 0.92, w=24, band=(0.15, 0.35))
-    p.item("fridge_warm", [100, 245, 170, 200],
+    p.item("warm_fridge", [100, 245, 170, 200],
            "The fridge thermometer reads far too warm, so germs can grow in the food inside.")
     # fridge magnets, harmless
     s.circle(110, 560, 14, CORAL)
@@ -95,7 +95,7 @@ def kitchen():
     s.rect(686, 440, 12, 86, WHITE, rx=6, opacity=0.8)
     s.rect(684, 530, 42, 4, MINT, rx=2)
     s.rect(700, 540, 12, 20, G3, rx=4)
-    p.item("soap_empty", [640, 380, 130, 200],
+    p.item("no_soap", [640, 380, 130, 200],
            "The soap dispenser by the sink is empty, so nobody can wash their hands properly.")
     # paper towels, stacked plates: fine
     s.rect(770, 470, 60, 90, WHITE, rx=6)
@@ -110,7 +110,7 @@ def kitchen():
     for x, a in ((1180, 0), (1215, 40)):
         s.path(f"M{x-16},{592} Q{x-16},{566} {x},{566} Q{x+16},{566} {x+16},{592} L{x+8},{584} L{x},{592} L{x-8},{584}Z",
                CREAM, stroke=SAND, stroke_width=3, transform=f"rotate({a} {x} 590)")
-    p.item("eggs_sun", [960, 500, 290, 120],
+    p.item("cracked_eggs", [960, 500, 290, 120],
            "Cracked raw eggs sit in the warm sun, a perfect place for Salmonella to grow.")
 
     # rice pot left out, lid off, a fly
@@ -122,7 +122,7 @@ def kitchen():
         s.circle(x, 500 + (x % 3) * 2, 7, CREAM)
     s.ellipse(1330, 466, 60, 12, G3, transform="rotate(-25 1330 466)")
     flypath(s, 1420, 460, 1.0)
-    p.item("rice_out", [1260, 420, 240, 190],
+    p.item("rice_left_out", [1260, 420, 240, 190],
            "A pot of cooked rice has been left out at room temperature, where germs multiply fast.")
 
     # open rack: raw chicken above the salad
@@ -157,7 +157,7 @@ def kitchen():
     s.ellipse(1560, 760, 30, 16, CORAL)
     s.rect(1590, 860, 70, 12, "#9A9A9A", rx=6, transform="rotate(40 1590 860)")
     flypath(s, 1560, 710, 0.9)
-    p.item("bin_open", [1420, 680, 240, 320],
+    p.item("open_bin", [1420, 680, 240, 320],
            "The bin has no lid and is overflowing beside the food, which brings flies into the kitchen.")
 
     # foreground prep table: raw meat and bread on one board
@@ -173,7 +173,7 @@ def kitchen():
         s.path(f"M{x+5},{796} L{x+5},{762} Q{x+5},{744} {x+24},{744} Q{x+43},{744} {x+43},{762} L{x+43},{796}Z", "#F6E2B8")
     s.rect(930, 800, 160, 12, G3, rx=6)
     s.rect(1080, 796, 60, 20, INK, rx=8)
-    p.item("board_mixed", [580, 720, 380, 150],
+    p.item("shared_board", [580, 720, 380, 150],
            "Raw meat and bread share one cutting board, so germs from the meat spread to the bread.")
     # covered bread basket and a clean towel: fine
     s.rect(1180, 770, 150, 50, "#C98B2E", rx=14)
@@ -201,7 +201,7 @@ def clinic():
     for i, x in enumerate((318, 366, 408)):
         s.rect(x, 438 + (i == 1) * 8, 40, 40 - (i == 1) * 8, WHITE, rx=3, stroke=G3, stroke_width=2)
         s.rect(x, 450 + (i == 1) * 4, 40, 8, TEAL)
-    p.item("boxes_sun", [300, 410, 180, 90],
+    p.item("sunlit_vaccines", [300, 410, 180, 90],
            "Vaccine boxes are left on a sunny windowsill, where heat and light can spoil them.")
 
     # blank temperature log on the wall
@@ -211,7 +211,7 @@ def clinic():
     for j in range(5):
         s.line(596, 286 + j * 20, 664, 286 + j * 20, G2, 2)
     s.line(620, 278, 620, 372, G2, 2)
-    p.item("no_log", [555, 225, 150, 180],
+    p.item("missing_log", [555, 225, 150, 180],
            "The temperature log on the clipboard is blank, so nobody can tell if the fridge stayed cold.")
 
     # caption-only: clock and poster
@@ -243,7 +243,7 @@ def clinic():
     s.rect(760, 576, 68, 30, "#5FA8D3", rx=6)
     for x in (660, 780):
         s.line(x, 582, x + 24, 582, WHITE, 3, opacity=0.8)
-    p.item("icepacks", [600, 490, 270, 160],
+    p.item("frozen_ice_packs", [600, 490, 270, 160],
            "Frozen ice packs press straight on the vials, and freezing can ruin some vaccines.")
     # gloves box and sharps bin: fine
     s.rect(880, 600, 110, 40, SKY, rx=4)
@@ -270,12 +270,12 @@ def clinic():
         x = fx + 36 + j * 38
         s.rect(x, fy + 244, 22, 46, WHITE, rx=4, stroke=G3, stroke_width=2)
         s.rect(x, fy + 244, 22, 10, SKY, rx=3)
-    p.item("food", [fx + 160, fy + 210, 130, 100],
+    p.item("fridge_lunch", [fx + 160, fy + 210, 130, 100],
            "Lunch is kept in the vaccine fridge, and every snack break lets warm air in.")
     # thermometer hanging inside, top left, reading warm
     s.rect(fx + 34, fy + 30, 40, 100, WHITE, rx=6)
     thermometer(s, fx + 44, fy + 36, 64, 0.7, w=14, band=(0.15, 0.35))
-    p.item("thermo_warm", [fx + 20, fy + 20, 90, 125],
+    p.item("warm_thermometer", [fx + 20, fy + 20, 90, 125],
            "The fridge thermometer shows about 12 °C, but vaccines must stay between 2 and 8 °C.")
     # the door: hinged on the left, its free edge swung a little towards us, a dark gap behind it
     s.poly([(fx + fw - 16, fy + 14), (fx + fw + 30, fy + 2), (fx + fw + 30, fy + fh - 80), (fx + fw - 16, fy + fh - 92)], "#4A5A60")
@@ -293,7 +293,7 @@ def clinic():
     s.circle(1490, 820, 5, G3)
     s.rect(1452, 826, 40, 30, INK, rx=6, transform="rotate(25 1472 840)")
     s.stroke_path(f"M1460,856 Q1440,880 1400,870", INK, 6)
-    p.item("plug_loose", [1400, 760, 150, 130],
+    p.item("loose_plug", [1400, 760, 150, 130],
            "The fridge plug is half out of the socket, so the fridge may not be running at all.")
 
     # supply shelves on the right, nothing wrong there
