@@ -30,7 +30,7 @@ public sealed class StringAttribute(string name, string? value = "", string? ini
 public sealed class StringArrayAttribute : Attribute<string?[]?>
 {
     public StringArrayAttribute(string name, string?[]? value = null, bool muteNotification = false)
-        : this(name, value ?? Array.Empty<string?>(), null, muteNotification) { }
+        : this(name, value, null, muteNotification) { }
 
     // Each asset gets its own empty array: a shared one would let one asset's in-place edits leak.
     public StringArrayAttribute(string name, string?[]? value, string?[]? initialValue, bool muteNotification)

@@ -33,7 +33,7 @@ public class NarrativeSceneStagingTests
         Assert.True(tw.World.FindObjectOfType<Game.Audio.AudioEventManager>()!.m_BgmAudioSource!.isPlaying);
 
         var canvas = stage.gameObject.Parent!;
-        Assert.Equal(new[] { "Background", "Stage" }, canvas.ChildObjects.Take(2).Select(c => c.name));
+        Assert.Equal(new[] { "Backdrop", "Background", "Stage" }, canvas.ChildObjects.Take(3).Select(c => c.name));
         Assert.Equal("ScreenFade", canvas.ChildObjects[^1].name);
         Assert.Empty(tw.Errors);
     }

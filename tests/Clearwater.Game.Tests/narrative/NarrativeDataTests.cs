@@ -1,0 +1,88 @@
+using Clearwater.Engine.Diagnostics;
+using Clearwater.Game.Narrative;
+
+namespace Clearwater.Game.Tests.Narrative;
+
+/// <summary>The story document: overwrite-in-place loading, defaults of absent keys, the three queries.</summary>
+public class NarrativeDataTests
+{
+    const string TwoSpeeches = """{"Speeches":[{"SpeechId":"a","Captions":{"Sentences":["One"]}},{"SpeechId":"b","Captions":{"Sentences":["Two"]}}]}""";
+
+    [Theory]
+    [InlineData("""{"Other":1}""", 2)]       // no "Speeches": the script stays
+    [InlineData("""{"Speeches":[]}""", 0)]   // an empty list empties it
+    [InlineData(TwoSpeeches, 2)]
+    public void A_load_overwrites_only_what_the_document_names(string second, int count)
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson(TwoSpeeches);
+        data.UpdateFromJson(second);
+        Assert.Equal(count, data.Speeches.Count);
+    }
+
+    [Fact]
+    public void A_speech_with_only_an_id_and_captions_is_complete()
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson(TwoSpeeches);
+        var s = data.GetSpeechForId("a");
+        Assert.Equal("", s.JumpToSpeechWithId);
+        Assert.Equal("", s.CharacterEvents.LeftForegroundCharacterId);
+        Assert.Empty(s.CharacterExpressionEvents.Expressions);
+        Assert.Equal("", s.SpeechEvents.AudioEventId);
+        Assert.Empty(s.SpeechEvents.GlossaryEventIndex);
+        Assert.Empty(s.SpeechBranchings.Branch);
+        Assert.Equal("", s.SceneEvent.SceneName);
+        Assert.Equal("", s.Cinematic.MovieId);
+        Assert.Equal("Cinematic", s.Cinematic.SceneName);
+    }
+
+    [Fact]
+    public void Keys_are_exact_and_unknown_keys_are_ignored()
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson("""{"Speeches":[{"speechid":"x","SpeechId":"a","Extra":true,"Captions":{"Sentences":["One"]}}]}""");
+        Assert.Equal("a", data.Speeches[0].SpeechId);
+    }
+
+    [Fact]
+    public void Duplicate_ids_find_the_first_and_are_listed_twice()
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson("""{"Speeches":[{"SpeechId":"a","Characterjob":"first"},{"SpeechId":"a","Characterjob":"second"}]}""");
+        Assert.Equal("first", data.GetSpeechForId("a").Characterjob);
+        Assert.Equal(new[] { "a", "a" }, data.GetSpeechIds());
+    }
+
+    [Fact]
+    public void An_unknown_id_or_one_in_another_case_fails_with_an_error_line()
+    {
+        var log = new GameLog();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var data = new NarrativeData(log: log);
+        data.UpdateFromJson(TwoSpeeches);
+        Assert.Throws<SpeechNotFoundException>(() => data.GetSpeechForId("A"));
+        Assert.Throws<SpeechNotFoundException>(() => data.GetBranches("zzz"));
+        Assert.Equal(2, sink.Errors.Count());
+    }
+
+    [Fact]
+    public void A_document_that_does_not_parse_is_an_error_and_changes_nothing()
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson(TwoSpeeches);
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => data.UpdateFromJson("""{"Speeches":[{"SpeechId":"c"},"""));
+        Assert.Equal(2, data.Speeches.Count);
+    }
+
+    [Fact]
+    public void A_locked_branch_without_unlocking_ids_reads_as_locked_with_none()
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson("""{"Speeches":[{"SpeechId":"a","SpeechBranchings":{"Branch":[{"NextSpeechId":"b","IsLocked":true}]}}]}""");
+        var b = data.GetBranches("a").Single();
+        Assert.True(b.IsLocked);
+        Assert.Empty(b.UnlockingSpeechId);
+    }
+}
