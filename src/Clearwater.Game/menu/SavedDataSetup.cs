@@ -2,6 +2,7 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Storage;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
+using Clearwater.Game.Narrative.Comforts;
 
 namespace Clearwater.Game.Menu;
 
@@ -16,6 +17,9 @@ public static class SavedDataSetup
         var store = world.GetService<PreferenceStore>();
         if (store == null || world.FindObjectOfType<UserDataManager>() != null) return;
         var data = world.GetOrAddService(() => UserPrefsDataDefaults.Create(assets, IPreferenceStore.From(store)));
-        world.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
+        var keeper = world.CreateObject("UserDataManager");
+        keeper.AddComponent<UserDataManager>().UserData = data;
+        // Kept across scenes with the saved data, so the saved volume holds from the first screen.
+        keeper.AddComponent<MasterVolumeApplier>().m_MasterVolume = assets.MasterVolume;
     }
 }

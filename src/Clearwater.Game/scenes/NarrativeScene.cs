@@ -88,6 +88,8 @@ public static partial class NarrativeScene
         var parts = new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging);
         AttachSettings(world, assets, parts);
         AttachComforts(world, assets, parts);
+        // The screen fade covers everything, the comforts' screens too.
+        staging.Fade.transform.SetAsLastSibling();
     }
 
     static void WireManager(World world, GameAssets assets, NarrativeManager m)
