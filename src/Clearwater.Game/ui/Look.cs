@@ -29,7 +29,7 @@ public static class Look
     public static readonly Color GreyDark = Color.FromHex("#8A8A8A");
 
     /// <summary>Panels: navy, slightly see-through.</summary>
-    public static readonly Color PanelFill = Navy.WithAlpha(0.92f);
+    public static readonly Color PanelFill = Navy.WithAlpha(0.96f);
     /// <summary>Behind a modal screen: the scene dimmed.</summary>
     public static readonly Color Scrim = Ink.WithAlpha(0.72f);
 
