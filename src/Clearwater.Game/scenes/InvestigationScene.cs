@@ -23,7 +23,12 @@ public static class InvestigationScene
     public const string Kitchen = "InvestigationKitchen";
     public const string Clinic = "InvestigationClinic";
     // The pictures are drawn at twice their 1920×1080 units to fill the canvas.
-    const float PictureScale = 2f;
+    // The picture keeps its 16:9 shape in a frame on the left; the list and the caption take the right
+    // column, so neither hides anything to find.
+    const float FrameX = 40, FrameWidth = 3060, FrameHeight = FrameWidth * 9f / 16f;
+    const float FrameY = (2160 - FrameHeight) / 2 + 60;
+    const float PictureScale = FrameWidth / 1920f;
+    const float ColumnX = FrameX + FrameWidth + 40, ColumnWidth = 3840 - ColumnX - 40;
 
     public static void BuildKitchen(World world, GameAssets assets) => Build(world, assets, Kitchen, "minigames/investigation_kitchen.json");
 
@@ -66,11 +71,14 @@ public static class InvestigationScene
 
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
-        var picture = Look.Fill(world, "Picture", root, Look.Cream);
+        Look.Fill(world, "Backdrop", root, Look.Ink);
+        var frame = Look.Rect(world, "PictureFrame", root);
+        Look.RectOf(frame).PlaceAt(FrameX, FrameY, FrameWidth, FrameHeight);
+        var picture = Look.Fill(world, "Picture", frame, Look.Cream);
         picture.sprite = assets.Sprites.Load(doc.Picture);
 
         var list = BuildItemList(world, assets, root, counted);
-        var spots = Look.Rect(world, "Spots", root);
+        var spots = Look.Rect(world, "Spots", frame);
         Look.RectOf(spots).Stretch();
         foreach (var spot in doc.Items)
             BuildSpot(world, assets, spots, spot, audio, list);
@@ -91,23 +99,23 @@ public static class InvestigationScene
     static List<HiddenItemButton> BuildItemList(World world, GameAssets assets, GameObject root, List<InvestigationSpot> counted)
     {
         var panel = Look.Panel(world, "ItemList", root).gameObject;
-        Look.RectOf(panel).PlaceAt(3140, 300, 640, 150 + counted.Count * 130);
+        Look.RectOf(panel).PlaceAt(ColumnX, 250, ColumnWidth, 150 + counted.Count * 120);
         var title = Look.Heading(world, "Title", panel, "To find", TextAnchor.MiddleCenter);
         title.fontSize = 72;
-        Look.RectOf(title.gameObject).PlaceAt(0, 20, 640, 110);
+        Look.RectOf(title.gameObject).PlaceAt(0, 20, ColumnWidth, 110);
         var buttons = new List<HiddenItemButton>();
         for (int i = 0; i < counted.Count; i++)
         {
             var entry = Look.Rect(world, "Item_" + counted[i].Id, panel);
-            Look.RectOf(entry).PlaceAt(30, 140 + i * 130, 580, 110);
+            Look.RectOf(entry).PlaceAt(24, 140 + i * 120, ColumnWidth - 48, 104);
             var bg = entry.AddComponent<Image>();
             bg.color = Look.Cream.WithAlpha(0.15f);
             bg.cornerRadius = 30;
             bg.raycastTarget = false;
-            var text = Look.Text(world, "Text", entry, "", 52, Look.Cream, TextAnchor.MiddleLeft);
-            Look.RectOf(text.gameObject).Stretch(30, 0, 100, 0);
+            var text = Look.Text(world, "Text", entry, "", 48, Look.Cream, TextAnchor.MiddleLeft);
+            Look.RectOf(text.gameObject).Stretch(24, 0, 80, 0);
             var check = Look.Picture(world, "Checkmark", entry, assets.Sprites.Load("art/ui/check.svg"), Look.Mint);
-            Look.RectOf(check.gameObject).Place(new Vector2(1, 0.5f), new Vector2(70, 70), new Vector2(-20, 0));
+            Look.RectOf(check.gameObject).Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-12, 0));
             var b = entry.AddComponent<HiddenItemButton>();
             b.m_Id = ItemId(counted[i]);
             b.m_Text = text;
@@ -149,7 +157,7 @@ public static class InvestigationScene
     static void BuildHud(World world, GameAssets assets, GameObject root, FloatAttribute time)
     {
         var bar = Look.Panel(world, "Hud", root).gameObject;
-        Look.RectOf(bar).PlaceAt(60, 60, 1500, 160);
+        Look.RectOf(bar).PlaceAt(FrameX, 40, 1500, 150);
         bar.GetComponent<Image>()!.raycastTarget = false;
         var count = Look.Caption(world, "Count", bar, "", TextAnchor.MiddleLeft);
         Look.RectOf(count.gameObject).PlaceAt(50, 0, 700, 160);
@@ -163,10 +171,12 @@ public static class InvestigationScene
         timeText.Label = "Time  ";
 
         var captionBox = Look.Panel(world, "CaptionBox", root).gameObject;
-        Look.RectOf(captionBox).PlaceAt(300, 1780, 2700, 320);
+        Look.RectOf(captionBox).PlaceAt(ColumnX, 1300, ColumnWidth, 800);
         captionBox.GetComponent<Image>()!.raycastTarget = false;
         var caption = Look.Caption(world, "Caption", captionBox, "Tap what looks wrong in the picture.", TextAnchor.MiddleCenter);
-        Look.RectOf(caption.gameObject).Stretch(50, 20, 50, 20);
+        caption.fontSize = 56;
+        caption.wordWrap = true;
+        Look.RectOf(caption.gameObject).Stretch(36, 30, 36, 30);
         var captionText = caption.gameObject.AddComponent<StringAttributeText>();
         captionText.m_Attribute = assets.CaptionAttribute;
         captionText.m_EmptyText = caption.text;
