@@ -30,6 +30,7 @@ public sealed class ClearwaterSetup : IGameSetup
     /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.</summary>
     public static GameAssets CreateAssets(World world, GameOptions options, string storyPath)
     {
+        if (options.Seed is int seed) world.Random.Reseed(seed);
         var assets = new GameAssets(world.Log, options.ContentRoot);
         assets.LoadContent();
         if (options.Trace) assets.EnableTrace();

@@ -21,6 +21,7 @@ public static class CommandLine
     static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after this many seconds of game time.", HelpName = "N", Recursive = true };
     static readonly Option<string?> LogLevelOption = new("--log-level") { Description = "Log to the console at this level: info or error.", HelpName = "info|error", Recursive = true };
     static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles).", Recursive = true };
+    static readonly Option<int?> Seed = new("--seed") { Description = "Seed the game's random draws, so a run plays the same each time.", HelpName = "N", Recursive = true };
     static readonly Option<string?> Size = new("--size") { Description = "Window size, at least 960x540 (default 1280x720).", HelpName = "WxH", Recursive = true };
 
     static CommandLine()
@@ -32,7 +33,7 @@ public static class CommandLine
     public static RootCommand Build(IGameSetup setup, Func<GameOptions, int> play)
     {
         var root = new RootCommand("Clearwater, a story game about public health. Without options it opens the window on the main menu.");
-        foreach (var o in new Option[] { Headless, Input, Trace, Scene, Story, Prefs, ScriptServer, Seconds, LogLevelOption, Fullscreen, Size })
+        foreach (var o in new Option[] { Headless, Input, Trace, Scene, Story, Prefs, ScriptServer, Seconds, LogLevelOption, Fullscreen, Size, Seed })
             root.Options.Add(o);
         root.SetAction(result => Guard(() => play(Read(result))));
         foreach (var name in Subcommands)
@@ -107,6 +108,7 @@ public static class CommandLine
             PrefsFile = r.GetValue(Prefs)?.FullName,
             ScriptServer = ParseServer(r.GetValue(ScriptServer) ?? NullIfEmpty(Environment.GetEnvironmentVariable(ScriptServerVariable))),
             Seconds = seconds,
+            Seed = r.GetValue(Seed),
             LogLevel = level,
             Fullscreen = r.GetValue(Fullscreen),
             Width = width,

@@ -31,7 +31,8 @@ public static class Commands
             var memory = new MemoryLogSink();
             log.AddSink(memory);
             var world = HeadlessWorld.Create(log, options.ContentRoot, prefs);
-            var assets = ClearwaterSetup.CreateAssets(world, options, story);
+            // Seeded, so the same story explores the same way on every machine.
+            var assets = ClearwaterSetup.CreateAssets(world, options with { Seed = options.Seed ?? 1 }, story);
             SceneRegistry.RegisterAll(world, assets);
             return (world, assets, memory);
         });

@@ -19,6 +19,8 @@ public sealed record GameOptions
     /// <summary>Set when --log-level was given.</summary>
     public LogLevel? LogLevel { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Seed of the game's random draws; unseeded when null.</summary>
+    public int? Seed { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     /// <summary>The folder of the game's documents, art, audio and fonts.</summary>

@@ -47,6 +47,9 @@ public sealed class ScriptedPlayer
     /// <summary>The command being played, or null when finished.</summary>
     public ScriptCommand? Current => _index < _commands.Count && !IsFinished ? _commands[_index] : null;
 
+    bool _watching;
+    long _sceneFrame = -1;
+
     /// <summary>Writes this frame's scripted input; call once before each tick.</summary>
     public void BeforeTick(World world)
     {
@@ -54,6 +57,14 @@ public sealed class ScriptedPlayer
         var input = world.GetService<InputState>();
         if (input == null) { Fail(world, "the world has no input state"); return; }
         input.PointerScripted = true;
+        // A scene that has not had its first frame has not laid itself out or shown its panels yet.
+        if (!_watching)
+        {
+            _watching = true;
+            _sceneFrame = world.Time.FrameCount;
+            world.SceneLoaded += _ => _sceneFrame = world.Time.FrameCount;
+        }
+        if (world.Time.FrameCount == _sceneFrame) return;
         // Commands that take no frame (a finished wait, a screenshot request) run back to back.
         for (int guard = 0; guard < 10000 && !IsFinished; guard++)
         {

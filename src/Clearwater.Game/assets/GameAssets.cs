@@ -51,10 +51,13 @@ public sealed partial class GameAssets
         {
             var n = asset.name;
             asset.Trace = asset is GameEvent
-                ? arg => Log.Info($"[trace] {n} raised ({arg})")
-                : value => Log.Info($"[trace] {n} = {value}");
+                ? arg => Log.Info($"[trace] {n} raised ({OneLine(arg)})")
+                : value => Log.Info($"[trace] {n} = {OneLine(value)}");
         }
     }
+
+    // A trace line stays one line: a caption's line break is written as \n.
+    static string OneLine(string text) => text.Replace("\r", "\\r").Replace("\n", "\\n");
 
     public string ContentPath(string relative) => Path.Combine(ContentRoot, relative);
 }

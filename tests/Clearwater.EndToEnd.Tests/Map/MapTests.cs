@@ -20,7 +20,8 @@ public sealed class MapTests : IDisposable
         run.AssertExit(0);
         // The first click only tells about the place.
         Assert.Equal(2, run.Traces("CountryId").Count(id => id == "brookhaven"));
-        Assert.Contains("[trace] MapCaption = Let's go to Brookhaven!", run.Stdout);
+        // The caption's line break is written as \n, so the trace stays one line.
+        Assert.Contains("[trace] MapCaption = Let's go to Brookhaven!\\nClick a second time to start the mission.", run.Stdout);
         Assert.Equal(started, run.Stdout.Contains("Scene loaded : Narrative"));
         Assert.Equal("m1_start", run.Traces("CurrentSpeechId").Last());
         if (started)
