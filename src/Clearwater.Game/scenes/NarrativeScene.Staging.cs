@@ -92,7 +92,7 @@ public static partial class NarrativeScene
 
         // The speaker's portrait.
         var avatarRect = nameBox != null
-            ? UiRect(world, "SpeakerAvatar", nameBox.gameObject).Place(new Vector2(0f, 1f), new Vector2(400, 400), new Vector2(-30, 0), new Vector2(1f, 1f))
+            ? UiRect(world, "SpeakerAvatar", nameBox.gameObject).Place(new Vector2(0f, 1f), new Vector2(330, 330), new Vector2(20, 0), new Vector2(0f, 1f))
             : UiRect(world, "SpeakerAvatar", canvas).Place(new Vector2(0f, 1f), new Vector2(400, 400), new Vector2(80, -640), new Vector2(0f, 1f));
         var avatarImage = avatarRect.gameObject.AddComponent<Image>();
         avatarImage.preserveAspect = true;

@@ -50,6 +50,8 @@ public static partial class NarrativeScene
     const float CaptionBoxHeight = 520;
     const float CaptionBoxBottom = 60;
     const float BranchWidth = 2200;
+    // The portrait sits in the speaker box's left end, its head rising above the box.
+    const float PortraitRoom = 360, SpeakerBoxWidth = 1300 + PortraitRoom;
 
     public static void Build(World world, GameAssets assets)
     {
@@ -130,13 +132,13 @@ public static partial class NarrativeScene
         var speakerPanel = Look.Panel(world, "SpeakerBox", box);
         speakerPanel.raycastTarget = false;
         var speaker = speakerPanel.gameObject;
-        Look.RectOf(speaker).Place(Vector2.Zero, new Vector2(1300, 210), new Vector2(480, 40), new Vector2(0, 1));
+        Look.RectOf(speaker).Place(Vector2.Zero, new Vector2(SpeakerBoxWidth, 210), new Vector2(90, 40), new Vector2(0, 1));
         var name = Look.Text(world, "SpeakerName", speaker, "", 80, Look.Cream, TextAnchor.LowerLeft, bold: true);
         name.wordWrap = false;
-        Look.RectOf(name.gameObject).Stretch(50, 14, 30, 96);
+        Look.RectOf(name.gameObject).Stretch(PortraitRoom, 14, 30, 96);
         var role = Look.Text(world, "SpeakerRole", speaker, "", Look.SmallSize, Look.Mint, TextAnchor.UpperLeft);
         role.wordWrap = false;
-        Look.RectOf(role.gameObject).Stretch(50, 118, 30, 16);
+        Look.RectOf(role.gameObject).Stretch(PortraitRoom, 118, 30, 16);
         var speakerLabel = box.AddComponent<SpeakerLabel>();
         speakerLabel.m_Name = assets.CharacterDisplayName;
         speakerLabel.m_Role = assets.CharacterDisplayRole;
@@ -205,7 +207,8 @@ public static partial class NarrativeScene
         img.cornerRadius = (Look.ButtonHeight + 10) / 2;
         var button = obj.AddComponent<Button>();
         button.targetGraphic = img;
-        button.colors = Look.ButtonColors(locked ? Look.GreyDark : Look.Teal);
+        // A locked choice is a dark, quiet bar: readable over any background, plainly not pressable.
+        button.colors = locked ? Look.ButtonColors(Look.Ink) with { disabledColor = Look.Ink.WithAlpha(0.82f) } : Look.ButtonColors(Look.Teal);
         // A locked choice looks locked and does not take presses.
         button.interactable = !locked;
 
