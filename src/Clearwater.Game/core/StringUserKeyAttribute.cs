@@ -5,12 +5,15 @@ public sealed class StringUserKeyAttribute(string key, StringAttribute attribute
 {
     public StringAttribute Attribute = attribute;
 
+    /// <summary>Logs no value on each save, and only the length on load: for a value that grows with the story.</summary>
+    public bool Quiet { get; init; }
+
     public override void Register() => Attribute.OnValueChanged.Subscribe(SaveToPrefs);
     public override void Deregister() => Attribute.OnValueChanged.Unsubscribe(SaveToPrefs);
 
     public override void SaveToPrefs()
     {
-        LogSaved(Attribute.Value ?? "");
+        if (!Quiet) LogSaved(Attribute.Value ?? "");
         // The store has no absent string; an absent value is kept as the empty one.
         Store.SetString(Key, Attribute.Value ?? "");
     }
@@ -25,6 +28,7 @@ public sealed class StringUserKeyAttribute(string key, StringAttribute attribute
         }
         var value = Store.GetString(Key);
         Attribute.Value = value;
-        LogSet(value);
+        if (Quiet) Log.Info("attribute set for key : " + Key + ", with " + value.Length + " characters");
+        else LogSet(value);
     }
 }

@@ -1,5 +1,4 @@
 using Clearwater.Game.Assets;
-using Clearwater.Game.Narrative.Comforts;
 
 namespace Clearwater.Game.Core;
 
@@ -33,9 +32,8 @@ public static class UserPrefsDataDefaults
             if (Find<BoolAttribute>(assets, key) is { } a) data.BoolKeyAttribute.Add(new BoolUserKeyAttribute(key, a));
         foreach (var key in StringArrayKeys)
             if (Find<StringArrayAttribute>(assets, key) is { } a) data.StringArrayKeyAttribute.Add(new ArrayStringUserKeyAttribute(key, a));
-        // The shared lists have no quiet kind: these load here, once per run as the asset is made, and save from then on.
         foreach (var key in QuietStringKeys)
-            if (Find<StringAttribute>(assets, key) is { } a) new QuietStringUserKeyAttribute(key, a).Bind(store, assets.Log);
+            if (Find<StringAttribute>(assets, key) is { } a) data.StringKeyAttribute.Add(new StringUserKeyAttribute(key, a) { Quiet = true });
         return data;
     }
 
