@@ -24,12 +24,8 @@ public static class CreditsScene
     public static void Build(World world, GameAssets assets)
     {
         SavedDataSetup.Ensure(world, assets);
-        var audio = NarrativeScene.BuildAudio(world, assets);
-        var bgm = audio.gameObject.AddComponent<SceneBgmAudioEvent>();
-        bgm.m_BgmEventId = MusicId;
-        bgm.m_AudioEvent = new Core.StringArgEvent();
-        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
-
+        var audio = NarrativeScene.BuildAudio(world, assets, MusicId);
+        
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
         var evening = Look.Picture(world, "Evening", root, assets.Sprites.Load(Backdrop));

@@ -42,12 +42,8 @@ public static class DistancingScene
         assets.MovePercentage.Value = doc.MovePercentage;
         assets.TimeRange.Value = doc.MaskSeconds;
 
-        var audio = NarrativeScene.BuildAudio(world, assets);
-        var bgm = world.CreateObject("SceneBgm").AddComponent<SceneBgmAudioEvent>();
-        bgm.m_BgmEventId = "MUSIC_DISTANCING";
-        bgm.m_AudioEvent = new StringArgEvent();
-        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
-
+        var audio = NarrativeScene.BuildAudio(world, assets, "MUSIC_DISTANCING");
+        
         var camObj = world.CreateObject("Main Camera");
         camObj.tag = Camera2D.MainCameraTag;
         camObj.AddComponent<Camera2D>();

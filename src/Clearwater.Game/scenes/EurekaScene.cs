@@ -25,12 +25,8 @@ public static class EurekaScene
 
     public static void Build(World world, GameAssets assets)
     {
-        var audio = NarrativeScene.BuildAudio(world, assets);
-        var bgm = world.CreateObject("SceneBgm").AddComponent<SceneBgmAudioEvent>();
-        bgm.m_BgmEventId = "MUSIC_EUREKA";
-        bgm.m_AudioEvent = new StringArgEvent();
-        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
-
+        var audio = NarrativeScene.BuildAudio(world, assets, "MUSIC_EUREKA");
+        
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
         var board = Look.Fill(world, "Board", root, Look.Sky);

@@ -40,12 +40,8 @@ public static class InvestigationScene
         var time = assets.InvestigationTimeFor(sceneName);
         var counted = doc.Items.Where(i => i.Counts).ToList();
 
-        var audio = NarrativeScene.BuildAudio(world, assets);
-        var bgm = world.CreateObject("SceneBgm").AddComponent<SceneBgmAudioEvent>();
-        bgm.m_BgmEventId = "MUSIC_INVESTIGATION";
-        bgm.m_AudioEvent = new StringArgEvent();
-        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
-
+        var audio = NarrativeScene.BuildAudio(world, assets, "MUSIC_INVESTIGATION");
+        
         var manager = world.CreateObject("InvestigationManager").AddComponent<InvestigationManager>();
         manager.m_ItemNumberToBeFound = counted.Count;
         manager.m_ItemFound = assets.ItemFound;

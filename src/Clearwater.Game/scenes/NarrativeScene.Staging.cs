@@ -135,6 +135,17 @@ public static partial class NarrativeScene
     }
 
     /// <summary>A scene's audio manager with its music source (fading in) and its effects source.</summary>
+    /// <summary>The audio manager and the scene's music, announced on the scene's first frame.</summary>
+    public static AudioEventManager BuildAudio(World world, GameAssets assets, string sceneMusicId)
+    {
+        var audio = BuildAudio(world, assets);
+        var bgm = world.CreateObject("SceneBgm").AddComponent<SceneBgmAudioEvent>();
+        bgm.m_BgmEventId = sceneMusicId;
+        bgm.m_AudioEvent = new StringArgEvent();
+        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
+        return audio;
+    }
+
     public static AudioEventManager BuildAudio(World world, GameAssets assets)
     {
         var root = world.CreateObject("AudioEventManager");
