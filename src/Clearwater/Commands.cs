@@ -22,11 +22,21 @@ public static class Commands
         var data = new NarrativeData();
         data.UpdateFromJson(File.ReadAllText(story));
         var folder = Directory.CreateTempSubdirectory("clearwater-explore-");
+        var explorer = new Explorer(ExploreWorlds(options, story, folder.FullName));
+        if (options.LogLevel == LogLevel.Info) explorer.Progress = Console.WriteLine;
+        var report = explorer.Explore(data.GetSpeechIds());
+        try { folder.Delete(recursive: true); } catch (IOException) { }
+        Console.Write(report.Format());
+        return report.Failed ? ExitCodes.BadArguments : ExitCodes.Ok;
+    }
+
+    /// <summary>The explorer's worlds: each a fresh start from a saved game with a preference file of its own.</summary>
+    public static Func<(Engine.Runtime.World, Game.Assets.GameAssets, MemoryLogSink)> ExploreWorlds(GameOptions options, string story, string folder)
+    {
         int runs = 0;
-        var explorer = new Explorer(() =>
+        return () =>
         {
-            // Each run is a fresh start from a saved game: a preference file of its own.
-            var prefs = Path.Combine(folder.FullName, $"run-{++runs}.json");
+            var prefs = Path.Combine(folder, $"run-{++runs}.json");
             var log = new GameLog();
             var memory = new MemoryLogSink();
             log.AddSink(memory);
@@ -35,12 +45,7 @@ public static class Commands
             var assets = ClearwaterSetup.CreateAssets(world, options with { Seed = options.Seed ?? 1 }, story);
             SceneRegistry.RegisterAll(world, assets);
             return (world, assets, memory);
-        });
-        if (options.LogLevel == LogLevel.Info) explorer.Progress = Console.WriteLine;
-        var report = explorer.Explore(data.GetSpeechIds());
-        try { folder.Delete(recursive: true); } catch (IOException) { }
-        Console.Write(report.Format());
-        return report.Failed ? ExitCodes.BadArguments : ExitCodes.Ok;
+        };
     }
 
     static IReadOnlyCollection<string> SceneNames(GameOptions options)

@@ -19,18 +19,7 @@ public sealed class ShortestPlaythrough : IDisposable
         var story = Path.Combine(Options.ContentRoot, NarrativeScene.StoryDocumentPath);
         var data = new NarrativeData();
         data.UpdateFromJson(File.ReadAllText(story));
-        int worlds = 0;
-        // Built as the explore command builds its worlds: a preference file each, seeded draws.
-        Func<(Engine.Runtime.World, Game.Assets.GameAssets, MemoryLogSink)> create = () =>
-        {
-            var log = new GameLog();
-            var memory = new MemoryLogSink();
-            log.AddSink(memory);
-            var world = HeadlessWorld.Create(log, Options.ContentRoot, Path.Combine(_folder.FullName, $"run-{++worlds}.json"));
-            var assets = ClearwaterSetup.CreateAssets(world, Options, story);
-            SceneRegistry.RegisterAll(world, assets);
-            return (world, assets, memory);
-        };
+        var create = Commands.ExploreWorlds(Options, story, _folder.FullName);
         var explorer = new Explorer(create);
         Report = explorer.Explore(data.GetSpeechIds());
         Result = Playthrough.Play(explorer, create);
