@@ -104,7 +104,16 @@ public static class DistancingScene
         sprite.sprite = assets.Sprites.Load("art/distancing/chair.svg");
         sprite.size = new Vector2(1.4f, 1.4f);
         sprite.sortingOrder = 1;
-        if (spec.Locked) sprite.color = Color.FromHex("#CFCFCF");
+        if (spec.Locked)
+        {
+            // A locked chair stays put: greyed, with a padlock on its seat.
+            sprite.color = Color.FromHex("#CFCFCF");
+            var padlock = world.CreateObject("Lock", obj).AddComponent<SpriteRenderer>();
+            padlock.sprite = assets.Sprites.Load("art/ui/lock.svg");
+            padlock.size = new Vector2(0.55f, 0.55f);
+            padlock.color = Color.FromHex("#1D2D44");
+            padlock.sortingOrder = 2;
+        }
         obj.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 1.2f);
         obj.AddComponent<SignalTriggerDetection>();
         var chair = obj.AddComponent<DraggableChair>();
