@@ -132,9 +132,10 @@ public class ScriptedPlayerTests
         var p = ScriptedPlayer.Parse("wait 1\nkey space\nframes 30\nkey 3");
         Run(f, p);
         Assert.Equal(new[] { Key.Space, Key.Digit3 }, keys.Keys.Select(k => k.key));
-        // A key is pressed in the frame after the wait ends; "frames 30" lets 30 frames pass after the key's frame.
-        Assert.Equal(61 / 60.0, keys.Keys[0].time, 6);
-        Assert.Equal(92 / 60.0, keys.Keys[1].time, 6);
+        // The script starts after the scene's first frame; a key is pressed in the frame after the wait
+        // ends; "frames 30" lets 30 frames pass after the key's frame.
+        Assert.Equal(62 / 60.0, keys.Keys[0].time, 6);
+        Assert.Equal(93 / 60.0, keys.Keys[1].time, 6);
         Assert.True(p.IsFinished);
         Assert.False(p.QuitRequested);
     }
