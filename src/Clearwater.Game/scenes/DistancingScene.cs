@@ -94,17 +94,17 @@ public static class DistancingScene
         layers.IgnoreLayerCollision(ContagionLayer, ContagionLayer, false);
     }
 
-    static DraggableChair BuildChair(World world, GameAssets assets, DistancingChair spec, int index)
+    static DraggableChair BuildChair(World world, GameAssets assets, DistancingChair layout, int index)
     {
         var obj = world.CreateObject("Chair" + (index + 1));
         obj.tag = DraggableAvatar.ChairTag;
         obj.layer = ChairLayer;
-        obj.transform.position = new Vector2(spec.X, spec.Y);
+        obj.transform.position = new Vector2(layout.X, layout.Y);
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.sprite = assets.Sprites.Load("art/distancing/chair.svg");
         sprite.size = new Vector2(1.4f, 1.4f);
         sprite.sortingOrder = 1;
-        if (spec.Locked)
+        if (layout.Locked)
         {
             // A locked chair stays put: greyed, with a padlock on its seat.
             sprite.color = Color.FromHex("#CFCFCF");
@@ -117,19 +117,19 @@ public static class DistancingScene
         obj.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 1.2f);
         obj.AddComponent<SignalTriggerDetection>();
         var chair = obj.AddComponent<DraggableChair>();
-        chair.m_IsChairLocked = spec.Locked;
+        chair.m_IsChairLocked = layout.Locked;
         return chair;
     }
 
-    static void BuildAvatar(World world, GameAssets assets, GameObject ui, DistancingAvatar spec, int index,
+    static void BuildAvatar(World world, GameAssets assets, GameObject ui, DistancingAvatar layout, int index,
         Template maskTemplate, PhysicalDistanceManager manager, PhysicsSettledRelay relay)
     {
         var obj = world.CreateObject("Avatar" + (index + 1));
         obj.tag = SignalTriggerDetection.AvatarTag;
         obj.layer = AvatarLayer;
-        obj.transform.position = new Vector2(spec.X, spec.Y);
+        obj.transform.position = new Vector2(layout.X, layout.Y);
         var body = obj.AddComponent<SpriteRenderer>();
-        body.sprite = assets.Sprites.Load(spec.Sprite);
+        body.sprite = assets.Sprites.Load(layout.Sprite);
         body.size = new Vector2(1.3f, 1.3f);
         body.sortingOrder = 3;
         obj.AddComponent<CircleCollider2D>().radius = 0.55f;
@@ -156,7 +156,7 @@ public static class DistancingScene
         maskSprite.sprite = assets.Sprites.Load("art/distancing/mask.svg");
         maskSprite.size = new Vector2(1.3f, 1.3f);
         maskSprite.sortingOrder = 4;
-        maskSprite.enabled = spec.MaskLocked;
+        maskSprite.enabled = layout.MaskLocked;
 
         var bars = Look.Rect(world, "Bars_" + obj.name, ui);
         Look.RectOf(bars).sizeDelta = new Vector2(200, 90);
@@ -168,8 +168,8 @@ public static class DistancingScene
 
         var mask = obj.AddComponent<AvatarMask>();
         mask.m_SpriteRender = maskSprite;
-        mask.m_IsMaskLocked = spec.MaskLocked;
-        mask.m_IsWearingMask = spec.MaskLocked;
+        mask.m_IsMaskLocked = layout.MaskLocked;
+        mask.m_IsWearingMask = layout.MaskLocked;
         mask.m_TimeRange = assets.TimeRange;
         mask.m_ContagionArea = area;
         mask.m_Fill = maskBar;

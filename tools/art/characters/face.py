@@ -94,8 +94,8 @@ def star4(x, y, r):
              "Q", x - k, y + k, x - r, y, "Q", x - k, y - k, x, y - r, "Z")
 
 
-def brow(s, spec, ey, color, thick=False):
-    inner, outer, arch = spec
+def brow(s, shape, ey, color, thick=False):
+    inner, outer, arch = shape
     by = ey - 48
     xi, xo = CX + s * 20, CX + s * 72
     yi, yo = by + inner, by + outer
