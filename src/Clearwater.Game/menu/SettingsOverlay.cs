@@ -4,6 +4,7 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Narrative;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
 
@@ -97,8 +98,46 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         var close = Look.PrimaryButton(world, "CloseButton", panel, "Close", overlay.Close);
         Look.RectOf(close.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(380, -110), new Vector2(0.5f, 1));
 
+        var debug = BuildDebugCard(world, assets, root);
+        var debugButton = Look.TextButton(world, "DebugButton", panel, "Debug", Look.Ink, Look.Mint, () => debug.SetActive(true));
+        Look.RectOf(debugButton.gameObject).Place(new Vector2(0, 1), new Vector2(360, Look.ButtonHeight), new Vector2(LeftColumn, -110), new Vector2(0, 1));
+
         window.SetActive(false);
         return overlay;
+    }
+
+    /// <summary>
+    /// The authors' card, over the settings: the switch between the local story and the script server's
+    /// (saved in UseWebJson). In the story scene the switch reloads the scene, so the new source plays at once.
+    /// </summary>
+    static GameObject BuildDebugCard(World world, GameAssets assets, GameObject root)
+    {
+        var card = Look.Rect(world, "DebugCard", root);
+        Look.RectOf(card).Stretch();
+        Look.Fill(world, "Scrim", card, Look.Scrim, blocksPointer: true);
+        card.AddComponent<EscapeCloses>();
+        var panel = Look.Panel(world, "Panel", card).gameObject;
+        const float width = 2000, height = 900;
+        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(width, height));
+        var title = Look.Title(world, "Title", panel, "Debug");
+        Look.RectOf(title.gameObject).PlaceAt(0, 40, width, 160);
+        var note = Look.Caption(world, "Note", panel,
+            "Fetch the story from the script server (--script-server) when a story scene starts.", TextAnchor.UpperLeft);
+        note.fontSize = Look.SmallSize;
+        note.wordWrap = true;
+        Look.RectOf(note.gameObject).PlaceAt(100, 210, width - 200, 150);
+
+        var source = card.AddComponent<DebugLoadData>();
+        source.LoadFromWeb = assets.UseWebJson;
+        source.ReloadCurrentScene = world.ActiveSceneName == "Narrative";
+        var (text, sw) = SwitchRow(world, panel, "DebugLoadDataButton", 250, 400, source.Toggle);
+        source.m_UiSwitch = sw;
+        source.m_Text = text;
+
+        var close = Look.PrimaryButton(world, "DebugCloseButton", panel, "Close", () => card.SetActive(false));
+        Look.RectOf(close.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(0, -90), new Vector2(0.5f, 1));
+        card.SetActive(false);
+        return card;
     }
 
     /// <summary>Text speed, auto-advance and skip read: the reading comforts' rows in the right column.</summary>

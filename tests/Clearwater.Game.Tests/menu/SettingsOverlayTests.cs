@@ -97,4 +97,17 @@ public class SettingsOverlayTests
         _tw.Advance(0.2);
         Assert.Equal(new[] { "MainMenu" }, _loaded);
     }
+    [Fact]
+    public void The_debug_card_switches_the_story_source_and_escape_closes_it_before_the_settings()
+    {
+        _overlay.Open();
+        ButtonNamed("DebugButton").Click();
+        var card = _tw.World.FindObjectsOfType<Clearwater.Game.Narrative.DebugLoadData>().Single();
+        Assert.True(card.gameObject.activeInHierarchy);
+        ButtonNamed("DebugLoadDataButton").Click();
+        Assert.True(_assets.UseWebJson.Value);
+        _events.DispatchKey(Key.Escape);
+        Assert.False(card.gameObject.activeInHierarchy);
+        Assert.True(_overlay.IsOpen);
+    }
 }
