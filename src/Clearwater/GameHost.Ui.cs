@@ -12,10 +12,10 @@ public sealed partial class GameHost
     ScriptedPlayer? _player;
 
     /// <summary>The same metrics headless and in the window, so text wraps at the same words in both.</summary>
-    static IFontMetrics CreateMetrics(string regular, string bold) => TrueTypeMetrics.FromFiles(regular, bold);
+    internal static IFontMetrics CreateMetrics(string regular, string bold) => TrueTypeMetrics.FromFiles(regular, bold);
 
     /// <summary>Headless frames still lay out and draw the UI, onto a surface that only counts the calls.</summary>
-    static IDrawSurface CreateHeadlessSurface(IFontMetrics metrics) => new RecordingDrawSurface(metrics) { CountOnly = true };
+    internal static IDrawSurface CreateHeadlessSurface(IFontMetrics metrics) => new RecordingDrawSurface(metrics) { CountOnly = true };
 
     void AttachUi()
     {

@@ -72,7 +72,6 @@ public sealed partial class GameHost : IDisposable
         var log = World.Log;
         Preferences = new PreferenceStore(_options.PrefsFile ?? DataFolder.PreferencesFile, log);
         Preferences.Attach(World);
-        World.SetService(new SpriteLibrary(_options.ContentRoot));
 
         var fonts = FontFiles(_options.ContentRoot);
         var metrics = CreateMetrics(fonts.Regular, fonts.Bold);
@@ -111,7 +110,7 @@ public sealed partial class GameHost : IDisposable
         World.LoadSceneNow(first);
     }
 
-    static (string Regular, string Bold) FontFiles(string contentRoot)
+    internal static (string Regular, string Bold) FontFiles(string contentRoot)
     {
         var regular = Path.Combine(contentRoot, "fonts", "Lato-Regular.ttf");
         var bold = Path.Combine(contentRoot, "fonts", "Lato-Bold.ttf");

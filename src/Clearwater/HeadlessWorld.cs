@@ -16,11 +16,11 @@ public static class HeadlessWorld
         var world = new World(log);
         world.SetService(new InputState());
         new PreferenceStore(prefsFile, log).Attach(world);
-        world.SetService(new SpriteLibrary(contentRoot));
-        var metrics = TrueTypeMetrics.FromFiles(Path.Combine(contentRoot, "fonts", "Lato-Regular.ttf"),
-            Path.Combine(contentRoot, "fonts", "Lato-Bold.ttf"));
+        // The same fonts, metrics and counting surface as a headless play run.
+        var fonts = GameHost.FontFiles(contentRoot);
+        var metrics = GameHost.CreateMetrics(fonts.Regular, fonts.Bold);
         world.SetService(metrics);
-        IDrawSurface surface = new RecordingDrawSurface(metrics) { CountOnly = true };
+        var surface = GameHost.CreateHeadlessSurface(metrics);
         world.SetService(surface);
         world.SetService<IAudioDevice>(new SilentAudioDevice());
         UiRenderer.Install(world, surface);

@@ -10,7 +10,7 @@ public interface IGameSetup
 {
     /// <summary>Creates this run's assets (story document, remote address, trace) and registers every
     /// scene in the world's catalog. Runs once, before the first scene loads; the world already has its
-    /// input, audio device, draw surface, sprite library and preference store services. Throw a
+    /// input, audio device, draw surface and preference store services. Throw a
     /// <see cref="StartupException"/> for content that cannot start.</summary>
     void RegisterScenes(World world, GameOptions options);
 
