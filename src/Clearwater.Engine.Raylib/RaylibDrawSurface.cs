@@ -1,8 +1,8 @@
 using System.Numerics;
 using Clearwater.Engine.Rendering;
-using RlColor = Raylib_cs.Color;
-using Rl = Raylib_cs.Raylib;
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Clearwater.Engine.Raylib;
 

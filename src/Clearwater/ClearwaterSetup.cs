@@ -1,4 +1,3 @@
-using Clearwater.Authoring;
 using Clearwater.Engine.Net;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;

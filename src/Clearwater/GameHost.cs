@@ -100,7 +100,7 @@ public sealed partial class GameHost : IDisposable
         World.SetService(Audio);
         AttachUi();
 
-        World.SetService<Game.Menu.IQuitService>(new HostQuit());
+        World.SetService<Game.Ui.IQuitService>(new HostQuit());
         setup.RegisterScenes(World, _options);
         var first = _options.Scene ?? setup.DefaultScene;
         if (!World.Scenes.Contains(first))
@@ -133,7 +133,7 @@ public sealed partial class GameHost : IDisposable
             Driver.EndFrame();
             Input.EndFrame();
             elapsed += dt;
-            if (HostQuit.IsRequested(World.GetService<Game.Menu.IQuitService>())) break;
+            if (HostQuit.IsRequested(World.GetService<Game.Ui.IQuitService>())) break;
         }
         Preferences.Save();
         return ScriptExitCode();

@@ -1,7 +1,6 @@
 using Clearwater.Engine.Audio;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Input;
-using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Storage;
 using Clearwater.Engine.Ui;

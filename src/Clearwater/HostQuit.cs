@@ -1,4 +1,4 @@
-using Clearwater.Game.Menu;
+using Clearwater.Game.Ui;
 
 namespace Clearwater;
 

@@ -4,7 +4,7 @@ namespace Clearwater;
 
 /// <summary>
 /// What the game hands the executable: its assets and scenes, and the subcommands it offers.
-/// The composition root finds one implementation in this assembly (see <see cref="GameSetups"/>).
+/// The composition root finds one implementation in this assembly.
 /// </summary>
 public interface IGameSetup
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clearwater.Engine.Runtime;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;

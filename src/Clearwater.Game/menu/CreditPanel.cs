@@ -1,5 +1,5 @@
 using Clearwater.Engine.Objects;
-using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Menu;
 

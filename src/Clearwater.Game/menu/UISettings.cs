@@ -1,6 +1,7 @@
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Menu;
 

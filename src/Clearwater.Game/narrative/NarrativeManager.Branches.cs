@@ -1,5 +1,4 @@
 using System.Globalization;
-using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Narrative;
 

@@ -2,7 +2,7 @@ using Clearwater.Engine.Input;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
-using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Narrative;
 

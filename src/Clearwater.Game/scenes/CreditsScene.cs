@@ -2,7 +2,6 @@ using System.Numerics;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Audio;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Ui;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
-using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Audio;
 using Clearwater.Game.Core;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Minigames.Eureka;
 using Clearwater.Game.Ui;
 

@@ -7,7 +7,6 @@ using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Audio;
 using Clearwater.Game.Core;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Minigames.Investigation;
 using Clearwater.Game.Ui;
 using Timer = Clearwater.Game.Minigames.Investigation.Timer;

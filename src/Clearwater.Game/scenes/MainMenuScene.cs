@@ -3,9 +3,7 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Audio;
 using Clearwater.Game.Menu;
-using Clearwater.Game.Staging;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;

@@ -4,9 +4,7 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
-using Clearwater.Game.Glossary;
 using Clearwater.Game.Map;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Ui;
 

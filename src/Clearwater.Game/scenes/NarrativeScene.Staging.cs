@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clearwater.Engine.Audio;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
@@ -136,31 +135,11 @@ public static partial class NarrativeScene
 
     /// <summary>A scene's audio manager with its music source (fading in) and its effects source.</summary>
     /// <summary>The audio manager and the scene's music, announced on the scene's first frame.</summary>
-    public static AudioEventManager BuildAudio(World world, GameAssets assets, string sceneMusicId)
-    {
-        var audio = BuildAudio(world, assets);
-        var bgm = world.CreateObject("SceneBgm").AddComponent<SceneBgmAudioEvent>();
-        bgm.m_BgmEventId = sceneMusicId;
-        bgm.m_AudioEvent = new StringArgEvent();
-        bgm.m_AudioEvent.Add(audio.OnBgmEvent);
-        return audio;
-    }
-
-    public static AudioEventManager BuildAudio(World world, GameAssets assets)
-    {
-        var root = world.CreateObject("AudioEventManager");
-        var music = world.CreateObject("Music", root).AddComponent<AudioSource>();
-        music.loop = true;
-        music.gameObject.AddComponent<AudioFadeIn>();
-        var sfx = world.CreateObject("Sfx", root).AddComponent<AudioSource>();
-        var manager = root.AddComponent<AudioEventManager>();
-        manager.m_AudioRepository = assets.AudioRepository;
-        manager.m_BgmAudioSource = music;
-        manager.m_SfxAudioSource = sfx;
-        manager.m_MusicState = assets.MusicState;
-        manager.m_SoundState = assets.SoundState;
-        return manager;
-    }
+    /// <summary>The scene's audio manager, wired to the run's repository and sound switches.</summary>
+    public static AudioEventManager BuildAudio(World world, GameAssets assets, string? sceneMusicId = null) =>
+        sceneMusicId == null
+            ? SceneAudio.Build(world, assets.AudioRepository, assets.MusicState, assets.SoundState)
+            : SceneAudio.Build(world, assets.AudioRepository, assets.MusicState, assets.SoundState, sceneMusicId);
 
     static RectTransform UiRect(World world, string name, GameObject parent) =>
         (RectTransform)world.CreateObject(name, parent, new RectTransform()).transform;

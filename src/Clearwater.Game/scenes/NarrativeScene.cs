@@ -3,11 +3,9 @@ using Clearwater.Engine.Audio;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
-using Clearwater.Engine.Storage;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Ui;
 

@@ -1,6 +1,5 @@
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Menu;
 
 namespace Clearwater.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Clearwater.Engine.Objects;
 using Clearwater.Game.Core;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Staging;
 

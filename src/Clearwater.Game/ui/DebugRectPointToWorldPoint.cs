@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
-using Clearwater.Engine.Physics;
 using Clearwater.Engine.Ui;
+using Clearwater.Engine.WorldSpace;
 
 namespace Clearwater.Game.Ui;
 

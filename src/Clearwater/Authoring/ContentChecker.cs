@@ -24,6 +24,9 @@ public sealed partial class ContentChecker
     readonly HashSet<int> _glossary = new();
     readonly HashSet<string> _plots = new(StringComparer.Ordinal);
 
+    /// <param name="contentRoot">The content folder every manifest path is relative to.</param>
+    /// <param name="storyPath">The story document to check; null for the built-in one.</param>
+    /// <param name="sceneNames">The scenes the story may load.</param>
     /// <param name="sceneEntries">Speech ids a scene may hand the story back at (a map's missions).</param>
     public ContentChecker(string contentRoot, string? storyPath, IReadOnlyCollection<string> sceneNames,
         Func<string, IEnumerable<string>>? sceneEntries = null)

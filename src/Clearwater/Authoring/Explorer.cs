@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Clearwater.Engine.Diagnostics;
-using Clearwater.Engine.Storage;
 using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Storage;
 using Clearwater.Game.Assets;
 
 namespace Clearwater.Authoring;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Clearwater.Engine.Physics;
 using Clearwater.Engine.Runtime;
+using Clearwater.Engine.WorldSpace;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Minigames.Distancing;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Clearwater.Authoring;
-using Clearwater.Engine.Diagnostics;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Clearwater.Engine.Objects;
 using Clearwater.Engine.Routines;
 using Clearwater.Engine.Testing;
 using Clearwater.Engine.Tests.Fixtures;

@@ -1,4 +1,3 @@
-using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Testing;
 using Clearwater.Game.Core;
 

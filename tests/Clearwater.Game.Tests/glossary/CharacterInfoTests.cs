@@ -1,6 +1,7 @@
 using Clearwater.Engine.Testing;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Glossary;
+using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Narrative;
 using Clearwater.Game.Ui;
 

@@ -1,8 +1,8 @@
 using Clearwater.Engine.Input;
 using Clearwater.Engine.Testing;
-using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Glossary;
+using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Narrative;
 using Clearwater.Game.Ui;
 
@@ -52,7 +52,7 @@ public class GlossaryScreenTests
         Assert.True(keys.OnKey(Key.Left));
         Assert.Equal("Vaccine", _screen.Page.m_NameText.text);
 
-        Assert.True(_screen.Page.GetComponent<Clearwater.Game.Menu.EscapeCloses>()!.OnKey(Key.Escape));
+        Assert.True(_screen.Page.GetComponent<Clearwater.Game.Ui.EscapeCloses>()!.OnKey(Key.Escape));
         Assert.False(_screen.Page.gameObject.activeSelf);
         Assert.Empty(_tw.Errors);
     }

@@ -2,7 +2,7 @@ using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Menu;
-using Clearwater.Game.Staging;
+using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Narrative;
 using Clearwater.Game.Ui;
 

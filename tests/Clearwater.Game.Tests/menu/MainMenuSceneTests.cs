@@ -5,6 +5,7 @@ using Clearwater.Game.Assets;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Narrative;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Menu;
 

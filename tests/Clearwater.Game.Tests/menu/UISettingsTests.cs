@@ -2,6 +2,7 @@ using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
 using Clearwater.Game.Menu;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Menu;
 

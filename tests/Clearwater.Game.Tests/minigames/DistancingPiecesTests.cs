@@ -1,7 +1,6 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
-using Clearwater.Game.Core;
 using Clearwater.Game.Minigames.Distancing;
 
 namespace Clearwater.Game.Tests.Minigames;

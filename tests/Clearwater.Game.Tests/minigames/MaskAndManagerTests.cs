@@ -1,6 +1,5 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
-using Clearwater.Game.Core;
 using Clearwater.Game.Minigames.Distancing;
 
 namespace Clearwater.Game.Tests.Minigames;

@@ -1,5 +1,3 @@
-using Clearwater.Engine.Diagnostics;
-
 namespace Clearwater.Game.Tests.Narrative;
 
 public class NarrativeManagerWalkTests

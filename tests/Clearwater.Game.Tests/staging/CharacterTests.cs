@@ -1,5 +1,4 @@
 using Clearwater.Engine.Audio;
-using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Audio;
 using Clearwater.Game.Staging;

@@ -3,6 +3,7 @@ using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Scenes;
 using Clearwater.Game.Staging;
 
 namespace Clearwater.Game.Tests.Staging;

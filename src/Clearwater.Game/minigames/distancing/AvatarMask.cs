@@ -1,7 +1,7 @@
 using System.Collections;
 using Clearwater.Engine.Objects;
-using Clearwater.Engine.Physics;
 using Clearwater.Engine.Routines;
+using Clearwater.Engine.WorldSpace;
 using Clearwater.Game.Core;
 using Clearwater.Game.Ui;
 

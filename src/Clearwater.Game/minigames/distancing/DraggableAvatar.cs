@@ -2,6 +2,7 @@ using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
 using Clearwater.Engine.Ui;
+using Clearwater.Engine.WorldSpace;
 using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Minigames.Distancing;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
 using Clearwater.Engine.Ui;
+using Clearwater.Engine.WorldSpace;
 
 namespace Clearwater.Game.Minigames.Distancing;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Clearwater.Engine.Physics;
+using Clearwater.Engine.WorldSpace;
 
 namespace Clearwater.Game.Minigames.Distancing;
 

@@ -1,7 +1,7 @@
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
-using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Minigames.Eureka;
 

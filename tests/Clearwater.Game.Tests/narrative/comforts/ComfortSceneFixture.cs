@@ -8,7 +8,6 @@ using Clearwater.Game.Core;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Scenes;
-using Clearwater.Game.Tests.Narrative;
 
 namespace Clearwater.Game.Tests.Narrative.Comforts;
 

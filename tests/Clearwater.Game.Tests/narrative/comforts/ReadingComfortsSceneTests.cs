@@ -1,6 +1,5 @@
 using System.Numerics;
 using Clearwater.Engine.Input;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Narrative.Comforts;
 

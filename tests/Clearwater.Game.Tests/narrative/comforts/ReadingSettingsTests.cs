@@ -3,10 +3,9 @@ using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative.Comforts;
+using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Core;
-using Clearwater.Game.Tests.Narrative;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Narrative.Comforts;

@@ -3,9 +3,10 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Menu;
 using Clearwater.Game.Ui;
 
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Scenes;
 
 /// <summary>The credits window of the main menu: a scrollable list of the credit entries with a close button.</summary>
 public static class CreditsScreen

@@ -1,7 +1,7 @@
 using Clearwater.Engine.Objects;
 using Clearwater.Game.Core;
 
-namespace Clearwater.Game.Staging;
+namespace Clearwater.Game.Ui;
 
 /// <summary>
 /// A screen region that is presented (its object shown) and dismissed (hidden), directly, by name

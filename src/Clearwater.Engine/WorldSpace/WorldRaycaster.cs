@@ -1,8 +1,9 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
+using Clearwater.Engine.Physics;
 using Clearwater.Engine.Ui;
 
-namespace Clearwater.Engine.Physics;
+namespace Clearwater.Engine.WorldSpace;
 
 /// <summary>
 /// Lets pointer events reach world objects through the camera on the same object: the hit is the

@@ -2,7 +2,7 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
 
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Ui;
 
 /// <summary>A two-state switch graphic: one mark for on, one for off, and a background for each.</summary>
 public sealed class UISwitch : Component

@@ -4,8 +4,9 @@ using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Audio;
 using Clearwater.Game.Core;
+using Clearwater.Game.Staging;
 
-namespace Clearwater.Game.Staging;
+namespace Clearwater.Game.Scenes;
 
 /// <summary>
 /// Builds each character's stage template from its repository entry: the figure image, its

@@ -4,10 +4,10 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
-using Clearwater.Game.Menu;
+using Clearwater.Game.Glossary;
 using Clearwater.Game.Ui;
 
-namespace Clearwater.Game.Glossary;
+namespace Clearwater.Game.Scenes;
 
 /// <summary>
 /// The glossary as any scene shows it: the manager bound to the story's glossary event, a button that

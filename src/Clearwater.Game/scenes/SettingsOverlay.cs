@@ -4,11 +4,12 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
 
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Scenes;
 
 /// <summary>
 /// The in-game settings every scene carries: a gear at the top right (Escape too) opens a window with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Clearwater.Engine.Physics;
+namespace Clearwater.Engine.WorldSpace;
 
 /// <summary>A ray in world space; the world's z axis points away from the camera.</summary>
 public readonly record struct Ray(Vector3 origin, Vector3 direction)

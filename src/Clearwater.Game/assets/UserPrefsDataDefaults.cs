@@ -1,6 +1,6 @@
-using Clearwater.Game.Assets;
+using Clearwater.Game.Core;
 
-namespace Clearwater.Game.Core;
+namespace Clearwater.Game.Assets;
 
 /// <summary>
 /// The game's saved-data asset: which attributes reach the preference store. Each key is the

@@ -3,10 +3,11 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Menu;
+using Clearwater.Game.Narrative;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
 
-namespace Clearwater.Game.Narrative.Comforts;
+namespace Clearwater.Game.Scenes;
 
 /// <summary>Builds the backlog window (scrim, panel, title, scrolling lines, close button), hidden until opened.</summary>
 public static class BacklogScreen

@@ -3,7 +3,7 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
 
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Narrative.Comforts;
 
 /// <summary>The master volume slider: drives the audio device's master gain and keeps the choice in the preference store.</summary>
 public sealed class MasterVolumeSetting : Component

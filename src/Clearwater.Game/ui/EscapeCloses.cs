@@ -2,7 +2,7 @@ using Clearwater.Engine.Input;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
 
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Ui;
 
 /// <summary>
 /// Marks a modal screen that Escape closes. The settings overlay asks for the open ones before it

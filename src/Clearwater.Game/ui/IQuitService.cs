@@ -1,4 +1,4 @@
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Ui;
 
 /// <summary>Asks the host to close the game; the app registers one as a world service.</summary>
 public interface IQuitService

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clearwater.Engine.Rendering;
 
-namespace Clearwater.Engine.Physics;
+namespace Clearwater.Engine.WorldSpace;
 
 /// <summary>A sprite centred on its object, <see cref="size"/> world units at scale 1, tinted by colour.</summary>
 public sealed class SpriteRenderer : Renderer2D

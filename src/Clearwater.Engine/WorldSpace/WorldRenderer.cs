@@ -1,7 +1,7 @@
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
 
-namespace Clearwater.Engine.Physics;
+namespace Clearwater.Engine.WorldSpace;
 
 /// <summary>
 /// The draw hook for world-space renderers: every active renderer through the main camera, by sorting

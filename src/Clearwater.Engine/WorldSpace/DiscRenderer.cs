@@ -1,6 +1,6 @@
 using Clearwater.Engine.Rendering;
 
-namespace Clearwater.Engine.Physics;
+namespace Clearwater.Engine.WorldSpace;
 
 /// <summary>A filled disc centred on its object, with an optional ring; the radius scales with the object.</summary>
 public sealed class DiscRenderer : Renderer2D

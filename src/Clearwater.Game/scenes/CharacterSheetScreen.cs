@@ -2,10 +2,10 @@ using System.Numerics;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Menu;
+using Clearwater.Game.Glossary;
 using Clearwater.Game.Ui;
 
-namespace Clearwater.Game.Glossary;
+namespace Clearwater.Game.Scenes;
 
 /// <summary>
 /// The character sheet window as the story scene shows it: the speaker's neutral picture, name, role

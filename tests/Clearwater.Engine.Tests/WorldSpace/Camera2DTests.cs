@@ -1,8 +1,9 @@
 using System.Numerics;
 using Clearwater.Engine.Physics;
 using Clearwater.Engine.Testing;
+using Clearwater.Engine.WorldSpace;
 
-namespace Clearwater.Engine.Tests.Physics;
+namespace Clearwater.Engine.Tests.WorldSpace;
 
 public class Camera2DTests
 {

@@ -2,7 +2,6 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Glossary;
-using Clearwater.Game.Menu;
 
 namespace Clearwater.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Rendering;
 
-namespace Clearwater.Engine.Physics;
+namespace Clearwater.Engine.WorldSpace;
 
 /// <summary>
 /// Something drawn in world space under the main camera, before the UI. Higher sorting orders draw on

@@ -4,7 +4,7 @@ using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
 using Clearwater.Game.Narrative.Comforts;
 
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Scenes;
 
 /// <summary>
 /// Puts the saved-data manager in a scene that may be the first of a run (the menu, a map started

@@ -2,7 +2,7 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Storage;
 using Clearwater.Game.Core;
 
-namespace Clearwater.Game.Menu;
+namespace Clearwater.Game.Ui;
 
 /// <summary>How the menus reach the run's preference store and the host's quit.</summary>
 public static class MenuServices

@@ -2,7 +2,7 @@ using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 
-namespace Clearwater.Engine.Physics;
+namespace Clearwater.Engine.WorldSpace;
 
 /// <summary>
 /// An orthographic camera looking at the world's x-y plane (y up) from negative z. Screen points are

@@ -1,7 +1,7 @@
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 
-namespace Clearwater.Game.Staging;
+namespace Clearwater.Game.Ui;
 
 /// <summary>
 /// The scene's panel manager: registers panels by class name, shows them all on creation, presents,
