@@ -13,7 +13,7 @@ public sealed partial class GameAssets
     partial void CreateAudio()
     {
         AudioRepository = new AudioRepositoryData("AudioRepository", Log);
-        MusicState = Add(new BoolAttribute("MusicState", true));
-        SoundState = Add(new BoolAttribute("SoundState", true));
+        MusicState = Saved(Add(new BoolAttribute("MusicState", true)));
+        SoundState = Saved(Add(new BoolAttribute("SoundState", true)));
     }
 }

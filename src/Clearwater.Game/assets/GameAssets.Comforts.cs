@@ -18,9 +18,9 @@ public sealed partial class GameAssets
 
     partial void CreateComforts()
     {
-        TextSpeed = Add(new IntAttribute("TextSpeed", TextSpeeds.Normal));
-        AutoAdvanceDelay = Add(new FloatAttribute("AutoAdvanceDelay", 0f));
-        SkipRead = Add(new BoolAttribute("SkipRead", false));
-        ReadSpeechIds = Add(new StringAttribute("ReadSpeechIds", ""));
+        TextSpeed = Saved(Add(new IntAttribute("TextSpeed", TextSpeeds.Normal)));
+        AutoAdvanceDelay = Saved(Add(new FloatAttribute("AutoAdvanceDelay", 0f)));
+        SkipRead = Saved(Add(new BoolAttribute("SkipRead", false)));
+        ReadSpeechIds = Saved(Add(new StringAttribute("ReadSpeechIds", "")), quiet: true);
     }
 }

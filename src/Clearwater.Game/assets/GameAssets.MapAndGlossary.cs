@@ -36,7 +36,7 @@ public sealed partial class GameAssets
         ChapterId = Add(new StringAttribute("ChapterId", ""));
         MapCaption = Add(new StringAttribute("MapCaption", ""));
 
-        GlossarySavedIndexes = Add(new StringAttribute("GlossarySavedIndexes", ""));
+        GlossarySavedIndexes = Saved(Add(new StringAttribute("GlossarySavedIndexes", "")));
         GlossaryTermName = Add(new StringAttribute("GlossaryTermName", ""));
         GlossaryDefinition = Add(new StringAttribute("GlossaryDefinition", ""));
         GlossaryLink = Add(new StringAttribute("GlossaryLink", ""));

@@ -15,7 +15,7 @@ public sealed partial class GameAssets
 
     partial void CreateMenu()
     {
-        MasterVolume = Add(new FloatAttribute("MasterVolume", 1f));
+        MasterVolume = Saved(Add(new FloatAttribute("MasterVolume", 1f)));
         CreditPanelState = Add(new BoolAttribute("CreditPanelState", false));
         SettingsOpen = Add(new BoolAttribute("SettingsOpen", false));
     }

@@ -26,22 +26,22 @@ public sealed partial class GameAssets
 
     void CreateStory()
     {
-        CurrentSpeechId = Add(new StringAttribute("CurrentSpeechId", ""));
-        NextSpeechId = Add(new StringAttribute("NextSpeechId", ""));
+        CurrentSpeechId = Saved(Add(new StringAttribute("CurrentSpeechId", "")));
+        NextSpeechId = Saved(Add(new StringAttribute("NextSpeechId", "")));
         TextCaption = Add(new StringAttribute("TextCaption", ""));
         CharacterDisplayName = Add(new StringAttribute("CharacterDisplayName", ""));
         CharacterDisplayRole = Add(new StringAttribute("CharacterDisplayRole", ""));
         CharacterNameId = Add(new StringAttribute("CharacterNameId", ""));
         CharacterExpression = Add(new StringArrayAttribute("CharacterExpression", new string?[] { "", "" }));
         BranchingOptions = Add(new StringArrayAttribute("BranchingOptions", new string?[] { "", "", "", "False" }));
-        BranchUnlockSpeechIds = Add(new StringArrayAttribute("BranchUnlockSpeechIds"));
+        BranchUnlockSpeechIds = Saved(Add(new StringArrayAttribute("BranchUnlockSpeechIds")));
         BackgroundNameId = Add(new StringAttribute("BackgroundNameId", ""));
-        EurekaPlotId = Add(new StringAttribute("EurekaPlotId", ""));
+        EurekaPlotId = Saved(Add(new StringAttribute("EurekaPlotId", "")));
         CinematicMovieId = Add(new StringAttribute("CinematicMovieId", ""));
         CharacterOnScreen = Add(new StringArrayAttribute("CharacterOnScreen", new string?[] { "", "", "" }));
         FadeInTransitionTime = Add(new FloatAttribute("FadeInTransitionTime", 0.5f));
         FadeOutTransitionTime = Add(new FloatAttribute("FadeOutTransitionTime", 0.5f));
-        UseWebJson = Add(new BoolAttribute("UseWebJson", false));
+        UseWebJson = Saved(Add(new BoolAttribute("UseWebJson", false)));
         NarrativeData = new NarrativeData("NarrativeData", Log);
     }
 }

@@ -16,7 +16,7 @@ public static class SavedDataSetup
     {
         var store = world.GetService<PreferenceStore>();
         if (store == null || world.FindObjectOfType<UserDataManager>() != null) return;
-        var data = world.GetOrAddService(() => UserPrefsDataDefaults.Create(assets, IPreferenceStore.From(store)));
+        var data = world.GetOrAddService(() => assets.CreateUserPrefsData(IPreferenceStore.From(store)));
         var keeper = world.CreateObject("UserDataManager");
         keeper.AddComponent<UserDataManager>().UserData = data;
         // Kept across scenes with the saved data, so the saved volume holds from the first screen.

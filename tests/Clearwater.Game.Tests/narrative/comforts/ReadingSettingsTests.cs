@@ -23,7 +23,7 @@ public class ReadingSettingsTests
         _tw.World.SetService<IPreferenceStore>(_store);
         _tw.World.SetService<IAudioDevice>(_device);
         _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
-        var data = UserPrefsDataDefaults.Create(_assets, _store);
+        var data = _assets.CreateUserPrefsData(_store);
         _tw.LoadScene("Test", w =>
         {
             w.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
