@@ -14,10 +14,6 @@ namespace Clearwater.Engine.Raylib;
 /// </summary>
 public sealed class RaylibWindow : IScreenshotService, IDisposable
 {
-    static readonly RlColorHolder Bars = new(new Raylib_cs.Color(12, 16, 24, 255));
-    /// <summary>The canvas before the scene draws, a shade apart from the bars.</summary>
-    static readonly Rendering.Color CanvasClear = Rendering.Color.FromHex("#1D2D44");
-
     readonly WindowSettings _settings;
     readonly GameLog _log;
     readonly Queue<string> _screenshots = new();
@@ -68,9 +64,9 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         if (!input.PointerScripted) ReadPointer(input);
         Rl.BeginDrawing();
         _drawing = true;
-        Rl.ClearBackground(Bars.Color);
+        Rl.ClearBackground(RaylibDrawSurface.ToRl(_settings.BarColor));
         Surface.BeginFrame(Viewport);
-        Surface.Clear(CanvasClear);
+        Surface.Clear(_settings.CanvasColor);
     }
 
     /// <summary>Closes the frame: screenshots of what was drawn, then the swap (which also polls input).</summary>
@@ -171,7 +167,4 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         Fonts.Dispose();
         if (Rl.IsWindowReady()) Rl.CloseWindow();
     }
-
-    /// <summary>Keeps the bar colour beside the other constants without a static raylib call.</summary>
-    readonly record struct RlColorHolder(Raylib_cs.Color Color);
 }

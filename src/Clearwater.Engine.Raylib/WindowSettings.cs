@@ -3,7 +3,11 @@ namespace Clearwater.Engine.Raylib;
 /// <summary>How the window opens.</summary>
 public sealed record WindowSettings
 {
-    public string Title { get; init; } = "Clearwater";
+    public string Title { get; init; } = "";
+    /// <summary>The letterbox bars around the canvas.</summary>
+    public Rendering.Color BarColor { get; init; } = Rendering.Color.Black;
+    /// <summary>The canvas before the scene draws over it.</summary>
+    public Rendering.Color CanvasColor { get; init; } = Rendering.Color.Black;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public int MinWidth { get; init; } = 960;

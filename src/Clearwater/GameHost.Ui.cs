@@ -28,7 +28,7 @@ public sealed partial class GameHost
     void AttachScript()
     {
         if (_options.InputFile == null) return;
-        try { _player = ScriptedPlayer.Load(_options.InputFile); }
+        try { _player = ScriptedPlayer.Load(_options.InputFile, Game.Scenes.NarrativeScene.TapAreaName); }
         catch (InputScriptException e)
         {
             throw new StartupException(ExitCodes.BadArguments, $"{_options.InputFile}: {e.Message}");

@@ -70,7 +70,7 @@ public sealed partial class GameHost : IDisposable
     void Start(IGameSetup setup)
     {
         var log = World.Log;
-        Preferences = new PreferenceStore(_options.PrefsFile ?? DataFolder.PreferencesFile, log);
+        Preferences = new PreferenceStore(_options.PrefsFile ?? AppData.Folder.PreferencesFile, log);
         Preferences.Attach(World);
 
         var fonts = FontFiles(_options.ContentRoot);
@@ -86,6 +86,9 @@ public sealed partial class GameHost : IDisposable
         {
             var window = new RaylibWindow(new WindowSettings
             {
+                Title = Game.Ui.Look.WindowTitle,
+                BarColor = Game.Ui.Look.WindowBars,
+                CanvasColor = Game.Ui.Look.Ink,
                 Width = _options.Width,
                 Height = _options.Height,
                 Fullscreen = _options.Fullscreen,

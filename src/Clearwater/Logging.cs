@@ -1,5 +1,4 @@
 using Clearwater.Engine.Diagnostics;
-using Clearwater.Engine.Storage;
 
 namespace Clearwater;
 
@@ -11,7 +10,7 @@ public sealed class Logging : IDisposable
 
     public Logging(GameOptions options, string? logFile = null)
     {
-        LogFile = logFile ?? DataFolder.LogFile;
+        LogFile = logFile ?? AppData.Folder.LogFile;
         Log = new GameLog { MinimumLevel = LogLevel.Info };
         if (options.Headless || options.LogLevel != null)
             Log.AddSink(new LevelFilter(new ConsoleLogSink(), options.LogLevel ?? LogLevel.Info));

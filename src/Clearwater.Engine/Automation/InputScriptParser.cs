@@ -47,7 +47,7 @@ public static class InputScriptParser
                 return new ScriptCommand(line, ScriptCommandKind.Click, source) { Target = t[1] };
             case "tap":
                 Args(0, "nothing");
-                return new ScriptCommand(line, ScriptCommandKind.Tap, source) { Target = ScriptedPlayer.TapTarget };
+                return new ScriptCommand(line, ScriptCommandKind.Tap, source);
             case "key":
                 Args(1, "a key name: key NAME");
                 if (!TryKey(t[1], out var key)) throw Bad($"unknown key '{t[1]}'");

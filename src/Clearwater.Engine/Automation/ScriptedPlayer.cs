@@ -8,14 +8,12 @@ namespace Clearwater.Engine.Automation;
 /// Plays an input script as real input: the host calls <see cref="BeforeTick"/> before every frame and
 /// the player writes this frame's pointer and keys into the world's <see cref="InputState"/>.
 /// A click is three frames (move over the target, press, release) at the target's centre; a drag is a
-/// press, ten frames of movement and a release over the drop target. "tap" clicks the object named
-/// "TapArea", the story's text area. A target that is missing, ambiguous, hidden or covered stops the
+/// press, ten frames of movement and a release over the drop target. "tap" clicks the object the game
+/// names as its <see cref="TapTarget"/> (the story's text area). A target that is missing, ambiguous, hidden or covered stops the
 /// run with exit code 2 and an error naming the line.
 /// </summary>
 public sealed class ScriptedPlayer
 {
-    /// <summary>The object a "tap" clicks: the story scene's text area.</summary>
-    public const string TapTarget = "TapArea";
     public const int DragSteps = 10;
     public const int ErrorExitCode = 2;
 
@@ -26,16 +24,23 @@ public sealed class ScriptedPlayer
     int _framesLeft;
     Vector2 _from, _to;
 
-    public ScriptedPlayer(IReadOnlyList<ScriptCommand> commands) => _commands = new List<ScriptCommand>(commands);
+    public ScriptedPlayer(IReadOnlyList<ScriptCommand> commands, string? tapTarget = null)
+    {
+        _commands = new List<ScriptCommand>(commands);
+        TapTarget = tapTarget;
+    }
 
     /// <summary>Parses a whole script; throws <see cref="InputScriptException"/> at the first bad line.</summary>
-    public static ScriptedPlayer Parse(string text) => new(InputScriptParser.Parse(text));
+    public static ScriptedPlayer Parse(string text, string? tapTarget = null) => new(InputScriptParser.Parse(text), tapTarget);
 
-    public static ScriptedPlayer Load(string path)
+    public static ScriptedPlayer Load(string path, string? tapTarget = null)
     {
         if (!File.Exists(path)) throw new InputScriptException($"input file not found: {path}");
-        return Parse(File.ReadAllText(path));
+        return Parse(File.ReadAllText(path), tapTarget);
     }
+
+    /// <summary>The object a "tap" clicks, named by the game; without one a "tap" stops the run.</summary>
+    public string? TapTarget { get; }
 
     public IReadOnlyList<ScriptCommand> Commands => _commands;
     /// <summary>No more commands to play (the end was reached, quit ran, or an error stopped it).</summary>
@@ -95,7 +100,8 @@ public sealed class ScriptedPlayer
                 return true;
             case ScriptCommandKind.Click:
             case ScriptCommandKind.Tap:
-                return Click(world, input, c, step);
+                if (TapTarget == null) { Fail(world, $"input line {c.Line}: this game names nothing for 'tap' to click"); return true; }
+                return Click(world, input, c with { Target = TapTarget }, step);
             case ScriptCommandKind.Drag:
                 return Drag(world, input, c, step);
             case ScriptCommandKind.PointerDown:

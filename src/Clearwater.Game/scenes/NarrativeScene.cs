@@ -21,6 +21,8 @@ public static partial class NarrativeScene
 {
     public const string Name = "Narrative";
     public const string StoryDocumentPath = "story/NarrativeData.json";
+    /// <summary>The full-screen area a tap on the story lands on; a script's "tap" clicks it.</summary>
+    public const string TapAreaName = "TapArea";
 
     /// <summary>The pieces the other features hang their parts on.</summary>
     public sealed record Parts(
@@ -59,7 +61,7 @@ public static partial class NarrativeScene
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
 
-        var tapObj = Look.Rect(world, "TapArea", root);
+        var tapObj = Look.Rect(world, TapAreaName, root);
         Look.RectOf(tapObj).Stretch();
         var tapImage = tapObj.AddComponent<Image>();
         tapImage.color = Color.Clear;

@@ -14,6 +14,9 @@ public static class Look
 {
     // Palette
     public static readonly Color Ink = Color.FromHex("#1D2D44");
+    /// <summary>The letterbox bars around the picture, a shade darker than ink.</summary>
+    public static readonly Color WindowBars = Color.FromHex("#0C1018");
+    public const string WindowTitle = "Clearwater";
     public static readonly Color Navy = Color.FromHex("#1F3A5F");
     public static readonly Color Teal = Color.FromHex("#2A9D8F");
     public static readonly Color Mint = Color.FromHex("#8FD3C3");

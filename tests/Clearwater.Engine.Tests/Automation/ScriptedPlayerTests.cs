@@ -57,7 +57,7 @@ public class ScriptedPlayerTests
         Assert.Equal(new[] { Key.Escape, Key.Enter, Key.Digit7, Key.F11 }, c.Skip(2).Take(4).Select(x => x.Key));
         Assert.Equal(("Item", "Slot 2"), (c[6].Target, c[6].DropTarget));
         Assert.Equal(new Vector2(10.5f, 20), c[7].Position);
-        Assert.Equal(ScriptedPlayer.TapTarget, c[9].Target);
+        Assert.Equal(ScriptCommandKind.Tap, c[9].Kind);
         Assert.Equal(4, c[1].Line);
     }
 
@@ -164,11 +164,11 @@ public class ScriptedPlayerTests
     public void Tap_clicks_the_text_area_and_screenshots_need_the_window()
     {
         var (f, _, _) = Menu();
-        var tapArea = UiFactory.CreateButton(f.World, ScriptedPlayer.TapTarget, f.Root);
+        var tapArea = UiFactory.CreateButton(f.World, "TapArea", f.Root);
         ((RectTransform)tapArea.transform).PlaceAt(0, 1600, 3840, 560);
         int taps = 0;
         tapArea.onClick.Add(() => taps++);
-        var p = ScriptedPlayer.Parse("tap\nscreenshot out.png\ntap");
+        var p = ScriptedPlayer.Parse("tap\nscreenshot out.png\ntap", tapTarget: "TapArea");
         Run(f, p);
         Assert.Equal(2, taps);
         Assert.Contains(f.Test.Errors, e => e.Contains("input line 2") && e.Contains("screenshots need the window"));

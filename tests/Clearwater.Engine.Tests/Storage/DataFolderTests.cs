@@ -13,6 +13,6 @@ public class DataFolderTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var env = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg };
-        Assert.Equal(expected, DataFolder.Resolve(k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, new DataFolder("Clearwater").Resolve(k => env.GetValueOrDefault(k)));
     }
 }
