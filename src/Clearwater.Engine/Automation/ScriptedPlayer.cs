@@ -99,6 +99,7 @@ public sealed class ScriptedPlayer
                 input.PressKey(c.Key);
                 return true;
             case ScriptCommandKind.Click:
+                return Click(world, input, c, step);
             case ScriptCommandKind.Tap:
                 if (TapTarget == null) { Fail(world, $"input line {c.Line}: this game names nothing for 'tap' to click"); return true; }
                 return Click(world, input, c with { Target = TapTarget }, step);
