@@ -14,11 +14,5 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; equal orders keep hierarchy order.</summary>
     public int sortingOrder { get; set; }
 
-    /// <summary>
-    /// Pointer units per canvas unit. Input already arrives in canvas units, so this stays 1; the
-    /// window's pixel scale is the host's business.
-    /// </summary>
-    public float scaleFactor => 1f;
-
     public RectTransform rectTransform => (RectTransform)transform;
 }

@@ -36,8 +36,8 @@ public sealed class UIDraggable : Component, IPointerDownHandler, IBeginDragHand
     public void OnDrag(PointerEventData eventData)
     {
         if (m_Rect == null) return;
-        var scale = m_Canvas?.scaleFactor ?? 1f;
-        m_Rect.anchoredPosition += eventData.delta / scale;
+        // Pointer deltas arrive in canvas units already, whatever the canvas's scale on screen.
+        m_Rect.anchoredPosition += eventData.delta;
     }
 
     public void OnEndDrag(PointerEventData eventData)

@@ -51,7 +51,7 @@ public class RendererTests
         Assert.All(rows, r => Assert.Equal(new Rect(100, 100, 600, 400), r.Clip));
         Assert.Equal(Kind.PopScissor, f.Surface.Calls.Last(c => c.Kind is Kind.PushScissor or Kind.PopScissor).Kind);
         // The scrollbar is drawn after the content, outside the clip.
-        var bar = f.Surface.Calls.Last();
+        var bar = f.Surface.Calls[^1];
         Assert.Equal(Kind.FillRoundedRect, bar.Kind);
         Assert.Null(bar.Clip);
     }

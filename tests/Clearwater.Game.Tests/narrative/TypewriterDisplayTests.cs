@@ -38,7 +38,7 @@ public class TypewriterDisplayTests
     {
         UIRichTextDisplay r => r.VisibleText,
         UITextDisplay p => p.m_Text.PlainText,
-        _ => throw new ArgumentException(),
+        _ => throw new ArgumentException("not a text display", nameof(d)),
     };
 
     static string LabelText(TypewriterDisplay d) => d is UIRichTextDisplay r ? r.m_Text.text : ((UITextDisplay)d).m_Text.text;
