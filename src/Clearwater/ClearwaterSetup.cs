@@ -2,6 +2,7 @@ using Clearwater.Engine.Net;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
+using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Scenes;
 
@@ -23,6 +24,7 @@ public sealed class ClearwaterSetup : IGameSetup
         Assets = CreateAssets(world, options, story);
         if (options.ScriptServer != null)
             world.SetService<IScriptFetcher>(new HttpScriptFetcher(options.ScriptServer, new HttpTextClient()));
+        if (options.Debug || options.ScriptServer != null) world.SetService(new AuthorSwitch());
         SceneRegistry.RegisterAll(world, Assets);
     }
 

@@ -21,6 +21,8 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     /// <summary>Seed of the game's random draws; unseeded when null.</summary>
     public int? Seed { get; init; }
+    /// <summary>Started for authoring: the settings offer the Debug card.</summary>
+    public bool Debug { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     /// <summary>The folder of the game's documents, art, audio and fonts.</summary>

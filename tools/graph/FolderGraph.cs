@@ -58,8 +58,8 @@ void Visit(string v)
     index[v] = low[v] = next++; stack.Push(v); onStack.Add(v);
     foreach (var w in edges.GetValueOrDefault(v) ?? [])
     {
-        if (!index.ContainsKey(w)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
-        else if (onStack.Contains(w)) low[v] = Math.Min(low[v], index[w]);
+        if (!index.TryGetValue(w, out var seen)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
+        else if (onStack.Contains(w)) low[v] = Math.Min(low[v], seen);
     }
     if (low[v] != index[v]) return;
     var scc = new List<string>(); string x;

@@ -23,6 +23,8 @@ public sealed class CharacterInfo : Component
     public RichLabel? m_RoleText;
     public RichLabel? m_OverviewText;
     public Image? m_CharacterImage;
+    /// <summary>Shown name for a sheet's name id; the id itself when absent. The document keeps its ids.</summary>
+    public IReadOnlyDictionary<string, string>? m_DisplayNames;
 
     protected override void Awake() => m_CharacterInfos!.UpdateFromJson(m_JsonData);
 
@@ -33,11 +35,13 @@ public sealed class CharacterInfo : Component
     {
         var id = m_CharacterNameID?.Value;
         var sheet = m_CharacterInfos!.GetDataFromName(id);
-        if (m_NameText != null) m_NameText.text = sheet.name;
+        if (m_NameText != null) m_NameText.text = DisplayName(sheet.name);
         if (m_RoleText != null) m_RoleText.text = sheet.position;
         var portrait = m_CharacterRepository?.GetExpressionForCharacter(id, NeutralExpression);
         if (m_OverviewText != null) m_OverviewText.text = sheet.overview;
         if (m_CharacterImage != null) m_CharacterImage.sprite = portrait;
         gameObject.SetActive(true);
     }
+
+    string DisplayName(string id) => m_DisplayNames != null && m_DisplayNames.TryGetValue(id, out var shown) ? shown : id;
 }

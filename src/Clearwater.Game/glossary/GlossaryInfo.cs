@@ -21,6 +21,10 @@ public sealed class GlossaryInfo : Component
     public Label? m_DefinitionText;
     public Image? m_Image;
     public ImageRepository? m_ImageRepository;
+    /// <summary>Gives the page count; the arrows are switched off at the first and the last page.</summary>
+    public GlossaryManager? m_Manager;
+    public Button? m_PreviousButton;
+    public Button? m_NextButton;
 
     bool _subscribed;
 
@@ -59,9 +63,14 @@ public sealed class GlossaryInfo : Component
         if (m_Image != null && m_ImageRepository != null) m_Image.sprite = m_ImageRepository.GetImageForId(m_ImageId!.Value);
     }
 
-    // Pages are shown from 1.
+    // Pages are shown from 1, with the count when the manager is known: "Page 2 of 5".
     void UpdatePageIndex()
     {
-        if (m_PageIndex != null) m_PageIndex.text = (m_Index!.Value + 1).ToString(CultureInfo.InvariantCulture);
+        int index = m_Index!.Value;
+        var page = (index + 1).ToString(CultureInfo.InvariantCulture);
+        int count = m_Manager?.CollectedIndexes.Count ?? 0;
+        if (m_PageIndex != null) m_PageIndex.text = count > 0 ? $"Page {page} of {count.ToString(CultureInfo.InvariantCulture)}" : page;
+        if (m_PreviousButton != null) m_PreviousButton.interactable = index > 0;
+        if (m_NextButton != null) m_NextButton.interactable = index < count - 1;
     }
 }

@@ -3,12 +3,14 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Routines;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
+using Clearwater.Game.Narrative;
 
 namespace Clearwater.Game.Menu;
 
 /// <summary>
 /// The main menu: new game, continue, and the sound and music switches. It only flips the shared
-/// values; the audio manager follows them and the saved-data manager stores them.
+/// values; the audio manager follows them and the saved-data manager stores them. A saved game that
+/// reached the ending has nothing to continue, and a new game over one that has not asks first.
 /// </summary>
 public sealed class UIMenu : Component
 {
@@ -26,13 +28,50 @@ public sealed class UIMenu : Component
 
     /// <summary>Where a new game erases its keys; the scene passes the run's store.</summary>
     public IPreferenceStore? m_PreferenceStore;
+    /// <summary>Asked before a new game erases progress that could be continued.</summary>
+    public ConfirmDialog? m_NewGameConfirm;
+    /// <summary>The story, to tell a saved speech that ends it; without one every saved speech can be continued.</summary>
+    public NarrativeData? m_Story;
+    /// <summary>The scene the story's last speech loads.</summary>
+    public string m_EndingScene = "Credits";
+
+    bool m_SoundTextWritten;
+    bool m_MusicTextWritten;
 
     public const float SecondsBeforeLoading = 1f;
 
+    /// <summary>A speech is saved and it is not the story's last one (whose credits were reached).</summary>
+    public bool HasProgressToContinue =>
+        m_SpeechId != null && m_SpeechId.Value != m_SpeechId.InitialValue && !IsStoryFinished;
+
+    /// <summary>
+    /// The saved speech is the one that rolls the credits: the story was played to its end. Saves keep
+    /// their format; the story itself tells the ending.
+    /// </summary>
+    public bool IsStoryFinished
+    {
+        get
+        {
+            var id = m_SpeechId?.Value;
+            if (m_Story == null || string.IsNullOrEmpty(id)) return false;
+            foreach (var speech in m_Story.Speeches)
+                if (speech.SpeechId == id)
+                    return speech.SceneEvent.SceneName == m_EndingScene && string.IsNullOrEmpty(speech.SceneEvent.NextSpeechIdToReturnFromScene);
+            return false;
+        }
+    }
+
     protected override void Start()
     {
-        // Nothing played yet (or a new game not advanced): there is nothing to continue.
-        if (m_SpeechId != null && m_SpeechId.Value == m_SpeechId.InitialValue) m_ContinueButton?.SetActive(false);
+        // Nothing played yet (or a new game not advanced), or the story played to its end: nothing to continue.
+        if (m_SpeechId != null && !HasProgressToContinue) m_ContinueButton?.SetActive(false);
+    }
+
+    /// <summary>The New game button: asks first when there is a game to lose.</summary>
+    public void OnNewGamePressed()
+    {
+        if (HasProgressToContinue && m_NewGameConfirm != null) m_NewGameConfirm.Ask();
+        else OnNewGame();
     }
 
     public void OnNewGame()
@@ -66,11 +105,20 @@ public sealed class UIMenu : Component
     public void SetSoundText()
     {
         if (m_SoundStateText != null) m_SoundStateText.text = "Sound " + (m_SoundToggle?.Value == true ? "On" : "Off");
+        m_SoundTextWritten = true;
     }
 
     public void SetMusicText()
     {
         if (m_MusicStateText != null) m_MusicStateText.text = "Music " + (m_MusicToggle?.Value == true ? "On" : "Off");
+        m_MusicTextWritten = true;
+    }
+
+    /// <summary>After the settings changed the values: the texts already written follow; authored ones stay.</summary>
+    public void RefreshWrittenTexts()
+    {
+        if (m_SoundTextWritten) SetSoundText();
+        if (m_MusicTextWritten) SetMusicText();
     }
 
     /// <summary>The buttons stay live during the wait; a second press starts a second wait.</summary>

@@ -10,11 +10,12 @@ namespace Clearwater.Game.Scenes;
 /// <summary>
 /// The character sheet window as the story scene shows it: the speaker's neutral picture, name, role
 /// and overview, with a close button. Bind clicks on the portrait or name box to
-/// <see cref="CharacterInfo.ShowCharacterInfo"/> of the returned component.
+/// <see cref="CharacterInfo.ShowCharacterInfo"/> of the returned component. The sheet is titled with
+/// the cast's shown names when given, else with the document's name ids.
 /// </summary>
 public static class CharacterSheetScreen
 {
-    public static CharacterInfo Build(World world, GameAssets assets, Canvas canvas)
+    public static CharacterInfo Build(World world, GameAssets assets, Canvas canvas, IReadOnlyDictionary<string, string>? displayNames = null)
     {
         var root = Look.Rect(world, "CharacterSheet", canvas.gameObject);
         Look.RectOf(root).Stretch();
@@ -57,6 +58,7 @@ public static class CharacterSheetScreen
         info.m_RoleText = role;
         info.m_OverviewText = overview;
         info.m_CharacterImage = portrait;
+        info.m_DisplayNames = displayNames;
         return info;
     }
 

@@ -56,7 +56,7 @@ public sealed class GlossaryScreen
         {
             int before = manager.CollectedIndexes.Count;
             manager.AddNewTerm(id);
-            if (manager.CollectedIndexes.Count > before) notice.Show();
+            if (manager.CollectedIndexes.Count > before) notice.Show(manager.m_GlossaryRepository!.Terms.Find(t => t.Id == id)?.Name);
         });
 
         return new GlossaryScreen { Manager = manager, Page = page, OpenButton = open, Notice = notice };
@@ -67,7 +67,7 @@ public sealed class GlossaryScreen
         var panel = Look.Panel(world, "GlossaryNotice", root, Look.Teal.WithAlpha(0.95f));
         panel.raycastTarget = false;
         Look.RectOf(panel.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 140), new Vector2(0, Look.Margin));
-        var text = Look.Caption(world, "Text", panel.gameObject, "New glossary term", TextAnchor.MiddleCenter);
+        var text = Look.Caption(world, "Text", panel.gameObject, GlossaryNotice.Heading, TextAnchor.MiddleCenter);
         text.fontSize = Look.BodySize;
         text.wordWrap = false;
         Look.RectOf(text.gameObject).Stretch();
@@ -75,6 +75,7 @@ public sealed class GlossaryScreen
         timer.m_TimeBeforeDisableObject = NoticeSeconds;
         var notice = panel.gameObject.AddComponent<GlossaryNotice>();
         notice.m_Timer = timer;
+        notice.m_Text = text;
         panel.gameObject.SetActive(false);
         return notice;
     }
@@ -104,9 +105,9 @@ public sealed class GlossaryScreen
 
         var previous = Look.IconButton(world, "PreviousButton", panel, assets.Sprites.Load("art/ui/arrow_left.svg"), manager.PreviousPageIndex);
         Look.RectOf(previous.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-300, -70));
-        var number = Look.Text(world, "PageNumber", panel, "1", Look.CaptionSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
+        var number = Look.Text(world, "PageNumber", panel, "", Look.CaptionSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
         number.wordWrap = false;
-        Look.RectOf(number.gameObject).Place(new Vector2(0.5f, 1), new Vector2(300, Look.IconButtonSize), new Vector2(0, -70));
+        Look.RectOf(number.gameObject).Place(new Vector2(0.5f, 1), new Vector2(420, Look.IconButtonSize), new Vector2(0, -70));
         var next = Look.IconButton(world, "NextButton", panel, assets.Sprites.Load("art/ui/arrow_right.svg"), manager.NextPageIndex);
         Look.RectOf(next.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(300, -70));
 
@@ -125,6 +126,9 @@ public sealed class GlossaryScreen
         info.m_DefinitionText = definition;
         info.m_Image = card;
         info.m_ImageRepository = assets.ImageRepository;
+        info.m_Manager = manager;
+        info.m_PreviousButton = previous;
+        info.m_NextButton = next;
         return info;
     }
 }

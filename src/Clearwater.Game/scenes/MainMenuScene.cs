@@ -3,14 +3,17 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Core;
 using Clearwater.Game.Menu;
+using Clearwater.Game.Narrative;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;
 
 /// <summary>
 /// "MainMenu": the backdrop and the title, New game / Continue / Credits / Quit, the sound and music
-/// switches at the bottom left, and the credits window.
+/// switches at the bottom left, the settings gear at the top right, the credits window, the question
+/// before a new game erases a saved one, and the settings window over everything.
 /// </summary>
 public static class MainMenuScene
 {
@@ -18,6 +21,7 @@ public static class MainMenuScene
     public const string EntryScene = "Narrative";
     public const string MusicId = "MUSIC_MENU";
     public const string GameTitle = "Clearwater";
+    public const string NewGameQuestion = "Start a new game? Your saved progress will be lost.";
 
     public static void Build(World world, GameAssets assets)
     {
@@ -41,6 +45,8 @@ public static class MainMenuScene
         menu.ContinueGameSceneEntryPoint = EntryScene;
         menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();
         menu.m_PreferenceStore = MenuServices.PreferenceStore(world);
+        menu.m_Story = StoryToTellTheEnding(world, assets);
+        menu.m_EndingScene = CreditsScene.Name;
 
         var column = Look.Rect(world, "Buttons", root);
         Look.RectOf(column).Place(new Vector2(0.5f, 0), new Vector2(Look.ButtonWidth + 80, 4 * Look.ButtonHeight + 3 * Look.Gap), new Vector2(0, 1020), new Vector2(0.5f, 0));
@@ -48,11 +54,15 @@ public static class MainMenuScene
         layout.spacing = Look.Gap;
         layout.childAlignment = TextAnchor.UpperCenter;
 
+        // Under the screens, so their scrims cover it; Escape opens the settings as well.
+        var gear = Look.IconButton(world, "SettingsButton", root, assets.Sprites.Load("art/ui/gear.svg"), null, Look.Navy);
+        Look.RectOf(gear.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-Look.Margin, Look.Margin));
+
         var credits = CreditsScreen.Build(world, assets, canvas);
         var panels = world.CreateObject("UIPanelManager").AddComponent<UIPanelManager>();
         panels.panels = new Panel[] { credits };
 
-        Look.PrimaryButton(world, "NewGameButton", column, "New game", menu.OnNewGame);
+        Look.PrimaryButton(world, "NewGameButton", column, "New game", menu.OnNewGamePressed);
         var cont = Look.PrimaryButton(world, "ContinueButton", column, "Continue", menu.OnContinueGame);
         menu.m_ContinueButton = cont.gameObject;
         Look.SecondaryButton(world, "CreditsButton", column, "Credits", credits.Present);
@@ -61,8 +71,30 @@ public static class MainMenuScene
         menu.m_SoundStateText = StateButton(world, assets, root, "SoundButton", "Sound", assets.SoundState, "sound", menu.OnToggleSound, 0);
         menu.m_MusicStateText = StateButton(world, assets, root, "MusicButton", "Music", assets.MusicState, "music", menu.OnToggleMusic, 1);
 
-        // The credits window draws above the menu.
+        // The credits window and the question draw above the menu, the settings above them all.
         credits.transform.SetAsLastSibling();
+        menu.m_NewGameConfirm = ConfirmDialog.Build(world, canvas, "NewGameConfirm", NewGameQuestion, menu.OnNewGame);
+        var settings = SettingsOverlay.Build(world, assets, canvas, gear);
+        settings.OnClose = new ResponseList().Add(menu.RefreshWrittenTexts);
+    }
+
+    /// <summary>
+    /// The story the player plays, read only to know its last speech. An unreadable one is left to the
+    /// story scene to report; the menu then offers Continue for any saved speech.
+    /// </summary>
+    static NarrativeData? StoryToTellTheEnding(World world, GameAssets assets)
+    {
+        var document = world.GetService<StoryDocument>()?.Document ?? new TextAsset(assets.ContentPath(NarrativeScene.StoryDocumentPath));
+        try
+        {
+            var story = new NarrativeData("MenuStory");
+            story.UpdateFromJson(document);
+            return story;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     static void BuildTitle(World world, GameAssets assets, GameObject root)

@@ -29,7 +29,9 @@ public static partial class NarrativeScene
         var backlogButton = Look.IconButton(world, "BacklogButton", root, assets.Sprites.Load("art/ui/backlog.svg"), backlog.Open);
         Look.RectOf(backlogButton.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize),
             new Vector2(-(Look.Margin + 2 * (Look.IconButtonSize + Look.Gap)), Look.Margin));
-        backlogButton.transform.SetSiblingIndex(backlog.transform.GetSiblingIndex());
+        // Under every screen that covers the story (glossary, sheet, settings), so their scrims take its clicks.
+        var firstScreen = root.GetComponentInChildren<Glossary.GlossaryManager>(includeInactive: true);
+        backlogButton.transform.SetSiblingIndex((firstScreen ?? (Component)backlog).transform.GetSiblingIndex());
         var storyWheel = parts.TapArea.AddComponent<BacklogWheel>();
         storyWheel.m_Backlog = backlog;
 

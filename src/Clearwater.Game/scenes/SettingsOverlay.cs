@@ -26,12 +26,19 @@ public sealed class SettingsOverlay : Component, IKeyHandler
     const float RightColumn = PanelWidth - 100 - ColumnWidth;
 
     public GameObject? m_Window;
+    /// <summary>Called after the window closes (its button or Escape); the menu refreshes its own texts.</summary>
+    public ResponseList? OnClose;
 
     public bool IsOpen => m_Window != null && m_Window.activeSelf;
 
     public void Open() => m_Window?.SetActive(true);
 
-    public void Close() => m_Window?.SetActive(false);
+    public void Close()
+    {
+        if (!IsOpen) return;
+        m_Window!.SetActive(false);
+        OnClose?.Invoke();
+    }
 
     /// <summary>Escape closes the open screen on top (this window included) or, with none open, opens the settings.</summary>
     public bool OnKey(Key key)
@@ -66,7 +73,7 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         Look.RectOf(window).Stretch();
         overlay.m_Window = window;
         Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
-        window.AddComponent<EscapeCloses>();
+        window.AddComponent<EscapeCloses>().Close = overlay.Close;
 
         var panel = Look.Panel(world, "Panel", window).gameObject;
         Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
@@ -92,16 +99,25 @@ public sealed class SettingsOverlay : Component, IKeyHandler
 
         BuildReading(world, assets, window, panel);
 
-        var loader = window.AddComponent<SceneLoader>();
-        loader.SceneNameToLoad = MainMenuScene;
-        var mainMenu = Look.SecondaryButton(world, "MainMenuButton", panel, "Main menu", loader.LoadScene);
-        Look.RectOf(mainMenu.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(-380, -110), new Vector2(0.5f, 1));
+        // On the menu itself there is no "Main menu" to go back to: Close alone, centred.
+        bool onMenu = world.ActiveSceneName == MainMenuScene;
+        if (!onMenu)
+        {
+            var loader = window.AddComponent<SceneLoader>();
+            loader.SceneNameToLoad = MainMenuScene;
+            var mainMenu = Look.SecondaryButton(world, "MainMenuButton", panel, "Main menu", loader.LoadScene);
+            Look.RectOf(mainMenu.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(-380, -110), new Vector2(0.5f, 1));
+        }
         var close = Look.PrimaryButton(world, "CloseButton", panel, "Close", overlay.Close);
-        Look.RectOf(close.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(380, -110), new Vector2(0.5f, 1));
+        Look.RectOf(close.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(onMenu ? 0 : 380, -110), new Vector2(0.5f, 1));
 
-        var debug = BuildDebugCard(world, assets, root);
-        var debugButton = Look.TextButton(world, "DebugButton", panel, "Debug", Look.Ink, Look.Mint, () => debug.SetActive(true));
-        Look.RectOf(debugButton.gameObject).Place(new Vector2(0, 1), new Vector2(360, Look.ButtonHeight), new Vector2(LeftColumn, -110), new Vector2(0, 1));
+        // The authors' card only when the game was started for authoring.
+        if (AuthorSwitch.IsOn(world))
+        {
+            var debug = BuildDebugCard(world, assets, root);
+            var debugButton = Look.TextButton(world, "DebugButton", panel, "Debug", Look.Ink, Look.Mint, () => debug.SetActive(true));
+            Look.RectOf(debugButton.gameObject).Place(new Vector2(0, 1), new Vector2(360, Look.ButtonHeight), new Vector2(LeftColumn, -110), new Vector2(0, 1));
+        }
 
         window.SetActive(false);
         return overlay;

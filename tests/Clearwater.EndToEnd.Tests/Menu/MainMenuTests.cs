@@ -63,6 +63,55 @@ public sealed class MainMenuTests : IDisposable
         Assert.Contains("Time for a choice. The fourth option stays locked until you have tried two of the others.", story.Traces("TextCaption"));
     }
 
+    [Fact]
+    public void New_game_over_a_saved_game_asks_and_only_yes_starts_afresh()
+    {
+        Prefs.Write(_app.PrefsFile, ("CurrentSpeechId", "st_005"));
+        var script = _app.WriteScript("frames 2",
+            "click NewGameButton", "click NoButton", "wait 1.5",
+            "click NewGameButton", "key Escape", "wait 1.5",
+            "click NewGameButton", "click YesButton", "wait 3", "quit");
+
+        var run = _app.Run("--headless", "--trace", "--story", Starter, "--input", script);
+
+        // Had No or Escape started the game, the story would have loaded during a wait and the next
+        // click on New game found no button.
+        run.AssertExit(0);
+        Assert.Single(run.Stdout, l => l.Contains("Scene loaded : Narrative"));
+        Assert.Equal("st_000", run.Traces("CurrentSpeechId").Folded().Last());
+    }
+
+    [Fact]
+    public void After_the_credits_the_menu_offers_a_new_game_and_no_continue()
+    {
+        // The story's last speech, as a save holds it once the player has read it.
+        Prefs.Write(_app.PrefsFile, ("CurrentSpeechId", "end_024"));
+        var ending = _app.Run("--headless", "--trace", "--scene", "Narrative", "--input",
+            _app.WriteScript("frames 2", "wait 6", "tap", "wait 2", "key Escape", "wait 1", "click ContinueButton", "quit"));
+
+        ending.AssertExit(2);
+        ending.AssertInOrder("Scene loaded : Narrative", "Scene loaded : Credits", "Scene loaded : MainMenu");
+        Assert.Contains(ending.AllLines, l => l.Contains("input line 7") && l.Contains("ContinueButton") && l.Contains("hidden"));
+
+        // Started again on the same save: New game starts at once, with no question in the way.
+        var again = _app.Run("--headless", "--input", _app.WriteScript("frames 2", "click NewGameButton", "wait 1.2", "quit"));
+        again.AssertExit(0);
+        Assert.Contains("Scene loaded : Narrative", again.Stdout);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--debug" }, 0)]
+    [InlineData(new string[0], 2)]
+    public void The_settings_on_the_menu_offer_the_debug_card_only_to_authors(string[] switches, int exit)
+    {
+        var script = _app.WriteScript("frames 2", "key Escape", "click DebugButton", "click DebugCloseButton", "click CloseButton", "quit");
+
+        var run = _app.Run(new[] { "--headless", "--input", script }.Concat(switches).ToArray());
+
+        run.AssertExit(exit);
+        if (exit == 2) Assert.Contains(run.AllLines, l => l.Contains("input line 3") && l.Contains("DebugButton"));
+    }
+
     [Theory]
     [InlineData("click", 3, "expects a target")]
     [InlineData("wait soon", 3, "not a number")]

@@ -48,13 +48,48 @@ public class GlossaryScreenTests
         Assert.True(keys.OnKey(Key.Right));
         Assert.True(keys.OnKey(Key.Right));
         Assert.True(keys.OnKey(Key.Right));
-        Assert.Equal(("Herd immunity", "3"), (_screen.Page.m_NameText.text, _screen.Page.m_PageIndex!.text));
+        Assert.Equal(("Herd immunity", "Page 3 of 3"), (_screen.Page.m_NameText.text, _screen.Page.m_PageIndex!.text));
         Assert.True(keys.OnKey(Key.Left));
         Assert.Equal("Vaccine", _screen.Page.m_NameText.text);
 
         Assert.True(_screen.Page.GetComponent<Clearwater.Game.Ui.EscapeCloses>()!.OnKey(Key.Escape));
         Assert.False(_screen.Page.gameObject.activeSelf);
         Assert.Empty(_tw.Errors);
+    }
+
+    [Fact]
+    public void The_notice_names_the_new_term()
+    {
+        _assets.OnNewGlossaryTerm.Raise(14);
+        var text = _screen.Notice.m_Text!;
+        Assert.Equal("New glossary term: Measles", text.text);
+        Assert.True(Look.RectOf(_screen.Notice.gameObject).Size.X >= text.GetPreferredWidth());
+    }
+
+    [Fact]
+    public void The_page_says_which_of_how_many_and_the_arrows_stop_at_the_ends()
+    {
+        foreach (var id in new[] { 14, 15, 17 }) _assets.OnNewGlossaryTerm.Raise(id);
+        _screen.OpenButton.Click();
+        var page = _screen.Page;
+        var seen = new List<(string, bool, bool)>();
+        void Record() => seen.Add((page.m_PageIndex!.text, page.m_PreviousButton!.interactable, page.m_NextButton!.interactable));
+        Record();
+        _screen.Manager.NextPageIndex();
+        Record();
+        _screen.Manager.NextPageIndex();
+        Record();
+        _screen.Manager.PreviousPageIndex();
+        Record();
+        Assert.Equal(new[] { ("Page 1 of 3", false, true), ("Page 2 of 3", true, true), ("Page 3 of 3", true, false), ("Page 2 of 3", true, true) }, seen);
+    }
+
+    [Fact]
+    public void One_collected_term_is_page_1_of_1_with_both_arrows_off()
+    {
+        _assets.OnNewGlossaryTerm.Raise(14);
+        _screen.OpenButton.Click();
+        Assert.Equal(("Page 1 of 1", false, false), (_screen.Page.m_PageIndex!.text, _screen.Page.m_PreviousButton!.interactable, _screen.Page.m_NextButton!.interactable));
     }
 
     [Fact]

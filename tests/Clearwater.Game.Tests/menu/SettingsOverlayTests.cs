@@ -32,6 +32,11 @@ public class SettingsOverlayTests
         _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
         _assets.LoadContent();
         _tw.World.Scenes.Register("MainMenu", _ => _loaded.Add("MainMenu"));
+        Load();
+    }
+
+    void Load()
+    {
         _tw.LoadScene("Test", w =>
         {
             var canvas = Look.Canvas(w);
@@ -101,6 +106,8 @@ public class SettingsOverlayTests
     [Fact]
     public void The_debug_card_switches_the_story_source_and_escape_closes_it_before_the_settings()
     {
+        _tw.World.SetService(new AuthorSwitch());
+        Load();
         _overlay.Open();
         ButtonNamed("DebugButton").Click();
         var card = _tw.World.FindObjectsOfType<Clearwater.Game.Narrative.DebugLoadData>().Single();
