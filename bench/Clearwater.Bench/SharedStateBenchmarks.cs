@@ -11,6 +11,8 @@ public class SharedStateBenchmarks
     readonly IntAttribute _attribute = new("Bench");
     readonly GameEvent _event = new("BenchEvent");
     int _sink;
+    /// <summary>Read by no one but keeps the handlers' work from being optimised away.</summary>
+    public int Sink => _sink;
 
     [GlobalSetup]
     public void Setup()

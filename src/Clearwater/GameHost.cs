@@ -14,13 +14,11 @@ namespace Clearwater;
 public sealed partial class GameHost : IDisposable
 {
     readonly GameOptions _options;
-    readonly Logging _logging;
     readonly List<IDisposable> _owned = new();
 
     GameHost(GameOptions options, Logging logging)
     {
         _options = options;
-        _logging = logging;
         World = new World(logging.Log);
         Input = new InputState();
         World.SetService(Input);

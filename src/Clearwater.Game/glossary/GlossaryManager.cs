@@ -63,7 +63,7 @@ public sealed class GlossaryManager : Component
     public void PreviousPageIndex() => MoveTo(m_CurrentPageIndex - 1);
 
     /// <summary>The argument is not consulted: the current page's term is published.</summary>
-    public void SetTermForIndex(int index)
+    public void SetTermForIndex(int _)
     {
         var term = m_GlossaryRepository!.GetDataFromId(m_CollectedGlossaryIndex[m_CurrentPageIndex]);
         if (m_TermName != null) m_TermName.Value = term.Name;

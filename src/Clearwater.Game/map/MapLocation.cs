@@ -1,4 +1,3 @@
-using Clearwater.Engine.Audio;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
@@ -28,12 +27,9 @@ public sealed class MapLocation : Component
     public string m_ValidatedMissionSfx = "";
     public ResponseList? OnValidateMission;
 
-    AudioSource? m_AudioSource;
     int m_ClickIndex;
 
     public int ClickIndex => m_ClickIndex;
-
-    protected override void Awake() => m_AudioSource = GetComponent<AudioSource>();
 
     protected override void Start() => SetColor();
 

@@ -9,6 +9,4 @@ public sealed class PanelAdjustmentSize : Component
     public RectTransform? m_RectangleTarget;
     public RectTransform? m_ReferenceRect;
     public float m_AdditionalHeightFromReference = 150f;
-
-    bool GetNonZeroRectSize() => m_ReferenceRect != null && m_ReferenceRect.Size.Y != 0;
 }

@@ -9,7 +9,6 @@ namespace Clearwater.Game.Ui;
 /// </summary>
 public sealed class UIDraggable : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    Canvas? m_Canvas;
     CanvasGroup? m_CanvasGroup;
     RectTransform? m_Rect;
     LayoutElement? m_LayoutElement;
@@ -17,7 +16,6 @@ public sealed class UIDraggable : Component, IPointerDownHandler, IBeginDragHand
 
     protected override void Start()
     {
-        m_Canvas = World.FindObjectOfType<Canvas>();
         m_CanvasGroup = GetComponent<CanvasGroup>();
         m_Rect = transform as RectTransform;
         m_LayoutElement = GetComponent<LayoutElement>();

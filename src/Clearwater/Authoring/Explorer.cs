@@ -18,7 +18,6 @@ public sealed partial class Explorer
 
     readonly Func<(World World, GameAssets Assets, MemoryLogSink Log)> _createWorld;
     readonly Dictionary<string, ExploreRun> _runs = new(StringComparer.Ordinal);
-    readonly List<string> _progress = new();
 
     public Explorer(Func<(World, GameAssets, MemoryLogSink)> createWorld, string firstScene = "Narrative")
     {
@@ -62,7 +61,7 @@ public sealed partial class Explorer
         {
             driver.BeforeTick(frames);
             world.Tick(1f / 60f);
-            driver.AfterTick(frames);
+            driver.AfterTick();
         }
         if (changedTo != null) driver.SceneChanged(changedTo, Capture(assets, changedTo));
         else if (!driver.Done) run.DeadEnd ??= $"{state}: nothing happened for {MaxFramesPerRun / 3600} minutes of play";

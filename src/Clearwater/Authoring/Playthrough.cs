@@ -58,7 +58,7 @@ public static class Playthrough
             if (frame++ >= MaxFramesPerStep) { result.Failure = $"{Describe(path, step)}: nothing happened for {MaxFramesPerStep / 3600} minutes of play"; break; }
             driver.BeforeTick(frame);
             world.Tick(1f / 60f);
-            driver.AfterTick(frame);
+            driver.AfterTick();
             if (loaded == null && !driver.Done) continue;
 
             // The scene handed over, or the driver stopped at a choice: the next state must be one it offers.

@@ -54,7 +54,7 @@ public abstract class SceneDriver
         Step(frame);
     }
 
-    public void AfterTick(int frame) => Input.EndFrame();
+    public void AfterTick() => Input.EndFrame();
 
     /// <summary>Called before each tick: decide what to do this frame.</summary>
     protected abstract void Step(int frame);

@@ -50,9 +50,6 @@ public sealed class ContagionArea : Component, ITriggerHandler2D
         m_Radius = m_RadiusUnitWithScale * scaleValue;
     }
 
-    // Kept for authoring random sizes; nothing calls it.
-    void SetAreaScale() => SetAreaScale(m_AreaScales[World.Random.Range(0, m_AreaScales.Length)]);
-
     void SetContagionArea(bool isMin) => SetAreaScale(isMin ? m_MinAreaContagion : m_MaxAreaContagion);
 
     /// <summary>The first-frame sizing; raises nothing.</summary>

@@ -1,4 +1,3 @@
-using Clearwater.Engine.Audio;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
@@ -22,7 +21,6 @@ public sealed class HiddenItemEventTrigger : Component
     public StringArgEvent? OnItemFound;
     public IntAttribute m_ItemFound = null!;
     bool m_IsAlreadyFound;
-    AudioSource? m_AudioSource;
     public StringArgEvent? m_OnAudioEvent;
 
     public bool IsAlreadyFound => m_IsAlreadyFound;
@@ -31,7 +29,6 @@ public sealed class HiddenItemEventTrigger : Component
     {
         m_CaptionAttribute.ResetToInitialValue(false);
         m_Highlight?.gameObject.SetActive(false);
-        m_AudioSource = GetComponent<AudioSource>();
     }
 
     public void OnClicked()
