@@ -14,7 +14,4 @@ public sealed record TextBox(Vector2 Size, float FontSize, float MinFontSize, Pa
     public bool Bold { get; init; }
     public bool WordWrap { get; init; } = true;
     public float LineSpacing { get; init; } = 1f;
-
-    /// <summary>The same box at another size (a box laid out by its parent's width, say).</summary>
-    public TextBox Sized(float width, float height) => this with { Size = new Vector2(width, height) };
 }

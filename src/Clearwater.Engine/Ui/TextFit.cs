@@ -45,6 +45,6 @@ public static class TextFit
     }
 
     /// <summary>The area inside the padding.</summary>
-    public static Vector2 Inner(Padding padding, Vector2 size) =>
+    static Vector2 Inner(Padding padding, Vector2 size) =>
         new(MathF.Max(0, size.X - padding.Horizontal), MathF.Max(0, size.Y - padding.Vertical));
 }
