@@ -6,6 +6,8 @@ namespace Clearwater.Engine.Ui;
 /// <summary>
 /// Shared body of the text labels: markup parsed into runs, word wrap by measured width, alignment and
 /// a typewriter limit. The parse and the wrap are redone only when the text, size or width change.
+/// A label fitted to a <see cref="TextBox"/> keeps the box's padding and shrinks its text to fit the
+/// rectangle, down to the box's floor, through the same <see cref="TextFit"/> the content audit uses.
 /// </summary>
 public abstract class TextGraphic : Graphic
 {
@@ -14,6 +16,7 @@ public abstract class TextGraphic : Graphic
     bool _bold;
     bool _wordWrap = true;
     float _lineSpacing = 1f;
+    TextBox? _fit;
 
     readonly List<TextRun> _runs = new();
     readonly TextLayout _layout = new();
@@ -23,7 +26,9 @@ public abstract class TextGraphic : Graphic
     string _plain = "";
     bool _layoutDirty = true;
     float _layoutWidth = float.NaN;
+    float _layoutHeight = float.NaN;
     IFontMetrics? _layoutMetrics;
+    TextFitResult _fitResult;
     float _measureWidth = float.NaN;
     bool _measureDirty = true;
     IFontMetrics? _measureMetrics;
@@ -46,6 +51,27 @@ public abstract class TextGraphic : Graphic
     /// <summary>Shown characters, tags not counted; negative shows all. Wrapping is that of the whole text.</summary>
     public int maxVisibleCharacters { get; set; } = -1;
 
+    /// <summary>The box this label is fitted to, or null for a label that only wraps.</summary>
+    public TextBox? fitBox => _fit;
+
+    /// <summary>The font size the fit chose at the current rectangle (the font size when not fitted).</summary>
+    public float fittedFontSize { get { EnsureLayout(rectTransform.Size); return _fit == null ? _fontSize : _fitResult.FontSize; } }
+
+    /// <summary>False when the text overflows its box even at the floor size (always true when not fitted).</summary>
+    public bool fits { get { EnsureLayout(rectTransform.Size); return _fit == null || _fitResult.Fits; } }
+
+    /// <summary>Takes the box's font size, weight, wrap, spacing, padding and floor, and fits from now on.</summary>
+    public void FitTo(TextBox box)
+    {
+        if (box.Tags != Tags) throw new ArgumentException($"a {GetType().Name} shows {Tags} tags, the box declares {box.Tags}", nameof(box));
+        _fit = box;
+        _fontSize = box.FontSize;
+        _bold = box.Bold;
+        _wordWrap = box.WordWrap;
+        _lineSpacing = box.LineSpacing;
+        Invalidate();
+    }
+
     void Invalidate() { _layoutDirty = true; _measureDirty = true; }
 
     /// <summary>The text with its tags removed.</summary>
@@ -55,7 +81,7 @@ public abstract class TextGraphic : Graphic
     public IReadOnlyList<TextRun> Runs { get { EnsureParsed(); return _runs; } }
 
     /// <summary>The lines at the current rectangle width.</summary>
-    public IReadOnlyList<TextLine> Lines { get { EnsureLayout(rectTransform.Size.X); return _layout.Lines; } }
+    public IReadOnlyList<TextLine> Lines { get { EnsureLayout(rectTransform.Size); return _layout.Lines; } }
 
     /// <summary>Shown characters of the current text.</summary>
     public int CharacterCount => PlainText.Length;
@@ -76,7 +102,7 @@ public abstract class TextGraphic : Graphic
     }
 
     /// <summary>Height of all lines at the current width.</summary>
-    public float TextHeight { get { EnsureLayout(rectTransform.Size.X); return _layout.TotalHeight; } }
+    public float TextHeight { get { EnsureLayout(rectTransform.Size); return _layout.TotalHeight; } }
 
     /// <summary>Width of the text laid out without wrapping.</summary>
     public float GetPreferredWidth()
@@ -105,14 +131,17 @@ public abstract class TextGraphic : Graphic
         _parsedSize = _fontSize;
     }
 
-    void EnsureLayout(float width)
+    /// <summary>Lays the text out in a rectangle of this size (canvas units).</summary>
+    void EnsureLayout(Vector2 size)
     {
         EnsureParsed();
-        if (!_wordWrap) width = float.PositiveInfinity;
+        float width = _wordWrap || _fit != null ? size.X : float.PositiveInfinity;
         var m = Metrics;
-        if (!_layoutDirty && SameWidth(width, _layoutWidth) && ReferenceEquals(m, _layoutMetrics)) return;
-        _layout.Run(_plain, _runs, _fontSize, _bold, width, m, _lineSpacing);
-        _layoutDirty = false; _layoutWidth = width; _layoutMetrics = m;
+        if (!_layoutDirty && SameWidth(width, _layoutWidth) && (_fit == null || SameWidth(size.Y, _layoutHeight))
+            && ReferenceEquals(m, _layoutMetrics)) return;
+        if (_fit != null) _fitResult = TextFit.Fit(_plain, _runs, _fit, size, m, 1f, _layout);
+        else _layout.Run(_plain, _runs, _fontSize, _bold, width, m, _lineSpacing);
+        _layoutDirty = false; _layoutWidth = width; _layoutHeight = size.Y; _layoutMetrics = m;
     }
 
     void EnsureMeasure(float width)
@@ -131,7 +160,10 @@ public abstract class TextGraphic : Graphic
         if (baseColor.A <= 0) return;
         var s = transform.lossyScale;
         float scale = s.Y == 0 ? 1 : s.Y;
-        EnsureLayout(scale == 0 ? rect.Width : rect.Width / (s.X == 0 ? 1 : s.X));
+        EnsureLayout(new Vector2(rect.Width / (s.X == 0 ? 1 : s.X), rect.Height / scale));
+        if (_fit is { } box)
+            rect = new Rect(rect.X + box.Padding.Left * s.X, rect.Y + box.Padding.Top * scale,
+                MathF.Max(0, rect.Width - box.Padding.Horizontal * s.X), MathF.Max(0, rect.Height - box.Padding.Vertical * scale));
         float ax = LayoutGroup.AlignmentX(alignment), ay = LayoutGroup.AlignmentY(alignment);
         float top = rect.Y + ay * (rect.Height - _layout.TotalHeight * scale);
         int limit = maxVisibleCharacters < 0 ? int.MaxValue : maxVisibleCharacters;

@@ -5,7 +5,8 @@ namespace Clearwater.Engine.Ui;
 /// <summary>
 /// Greedy word wrap of styled runs by measured width. Lines break at spaces (the breaking spaces are
 /// not part of either line) and at newlines; a word wider than the line is split between characters.
-/// Reuses its lists, so relaying the same text allocates nothing.
+/// Reuses its lists, so relaying the same text allocates nothing. A scale multiplies every run's size
+/// (the base and the tagged ones alike), which is how a fitted label shrinks.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -20,6 +21,8 @@ internal sealed class TextLayout
     public readonly List<int> LineFirstSegment = new();
     public float TotalHeight;
     public float MaxLineWidth;
+    /// <summary>A word had to be split between characters because it is wider than the line.</summary>
+    public bool SplitWord;
 
     string _plain = "";
     List<TextRun> _runs = null!;
@@ -27,13 +30,15 @@ internal sealed class TextLayout
     bool _baseBold;
     IFontMetrics _metrics = null!;
     float _lineSpacing;
+    float _scale;
 
     public void Run(string plain, List<TextRun> runs, float baseSize, bool baseBold, float maxWidth,
-        IFontMetrics metrics, float lineSpacing = 1f)
+        IFontMetrics metrics, float lineSpacing = 1f, float scale = 1f)
     {
         _plain = plain; _runs = runs; _baseSize = baseSize; _baseBold = baseBold; _metrics = metrics; _lineSpacing = lineSpacing;
+        _scale = scale;
         Lines.Clear(); Segments.Clear(); LineFirstSegment.Clear();
-        TotalHeight = 0; MaxLineWidth = 0;
+        TotalHeight = 0; MaxLineWidth = 0; SplitWord = false;
         if (float.IsNaN(maxWidth) || maxWidth <= 0) maxWidth = float.PositiveInfinity;
 
         int n = plain.Length;
@@ -71,6 +76,7 @@ internal sealed class TextLayout
             if (!lineHasWord && lineWidth + w > maxWidth)
             {
                 // A word wider than the line: as many characters as fit on each line.
+                SplitWord = true;
                 int k = i;
                 while (k < j)
                 {
@@ -116,10 +122,12 @@ internal sealed class TextLayout
             var run = _runs[r];
             int s = Math.Max(a, run.Start), e = Math.Min(b, run.End);
             if (e <= s) continue;
-            w += _metrics.MeasureWidth(_plain.AsSpan(s, e - s), run.Size ?? _baseSize, Style(run));
+            w += _metrics.MeasureWidth(_plain.AsSpan(s, e - s), SizeOf(run), Style(run));
         }
         return w;
     }
+
+    float SizeOf(TextRun run) => (run.Size ?? _baseSize) * _scale;
 
     FontStyle Style(TextRun run) => run.Bold || _baseBold ? FontStyle.Bold : FontStyle.Regular;
 
@@ -132,13 +140,13 @@ internal sealed class TextLayout
             var run = _runs[r];
             int s = Math.Max(start, run.Start), e = Math.Min(end, run.End);
             if (e <= s) continue;
-            float size = run.Size ?? _baseSize;
+            float size = SizeOf(run);
             float w = _metrics.MeasureWidth(_plain.AsSpan(s, e - s), size, Style(run));
             Segments.Add(new Segment { Start = s, Length = e - s, Run = r, X = x, Width = w, Size = size });
             x += w;
             maxSize = Math.Max(maxSize, size);
         }
-        if (maxSize <= 0) maxSize = _baseSize;
+        if (maxSize <= 0) maxSize = _baseSize * _scale;
         float h = _metrics.LineHeight(maxSize) * _lineSpacing;
         Lines.Add(new TextLine(start, end - start, x, h, TotalHeight));
         TotalHeight += h;

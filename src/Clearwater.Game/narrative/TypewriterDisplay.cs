@@ -143,16 +143,19 @@ public abstract class TypewriterDisplay : Component
         if (generation == m_Generation) m_Routine = null;
     }
 
-    void BuildFormattedStory(string value)
+    void BuildFormattedStory(string value) => m_FormattedStory = Format(value, OpeningTag, ClosingTag);
+
+    /// <summary>An authored caption as the label shows it: each &lt; &gt; highlight in the given tags.</summary>
+    public static string Format(string value, string openingTag, string closingTag)
     {
         var formatted = new StringBuilder(value.Length + 32);
         foreach (var unit in value)
         {
-            if (unit == '<') formatted.Append(OpeningTag);
-            else if (unit == '>') formatted.Append(ClosingTag);
+            if (unit == '<') formatted.Append(openingTag);
+            else if (unit == '>') formatted.Append(closingTag);
             else formatted.Append(unit);
         }
-        m_FormattedStory = formatted.ToString();
+        return formatted.ToString();
     }
 
     void BuildShownUnits(string value)

@@ -14,6 +14,9 @@ public sealed class UIRichTextDisplay : TypewriterDisplay
 
     public RichLabel m_Text = null!;
 
+    /// <summary>A story caption as this display shows it.</summary>
+    public static string FormatCaption(string caption) => Format(caption, HighlightOpen, HighlightClose);
+
     protected override string OpeningTag => HighlightOpen;
     protected override string ClosingTag => HighlightClose;
 

@@ -38,10 +38,11 @@ public static class CharacterSheetScreen
         var name = RichText(world, "Name", panel, Look.TitleSize, Look.Cream, bold: true);
         Look.RectOf(name.gameObject).PlaceAt(1100, 110, 1350, 160);
         var role = RichText(world, "Role", panel, Look.CaptionSize, Look.Mint, bold: false);
-        Look.RectOf(role.gameObject).PlaceAt(1100, 290, 1450, 110);
+        role.FitTo(TextBoxes.SheetRole);
+        Look.RectOf(role.gameObject).PlaceAt(1100, 290, TextBoxes.SheetRole.Size.X, TextBoxes.SheetRole.Size.Y);
         var overview = RichText(world, "Overview", panel, Look.BodySize, Look.Cream, bold: false);
-        overview.lineSpacing = 1.15f;
-        Look.RectOf(overview.gameObject).PlaceAt(1100, 450, 1480, 1000);
+        overview.FitTo(TextBoxes.SheetOverview);
+        Look.RectOf(overview.gameObject).PlaceAt(1100, 450, TextBoxes.SheetOverview.Size.X, TextBoxes.SheetOverview.Size.Y);
 
         var close = Look.IconButton(world, "CloseButton", panel, assets.Sprites.Load("art/ui/close.svg"), () => root.SetActive(false), Look.Coral);
         Look.RectOf(close.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-70, 70));

@@ -6,6 +6,7 @@ using Clearwater.Engine.Ui;
 using Clearwater.Engine.Video;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;
 
@@ -41,12 +42,12 @@ public static class CinematicScene
             shots[i] = image;
         }
 
-        var band = Rect(world, "SubtitleBand", canvas).Place(new Vector2(0.5f, 1f), new Vector2(3840, 320));
+        var band = Rect(world, "SubtitleBand", canvas).Place(new Vector2(0.5f, 1f), TextBoxes.FilmCaption.Size);
         var bandImage = band.gameObject.AddComponent<Image>();
         bandImage.color = Navy.WithAlpha(0.78f);
         bandImage.raycastTarget = false;
-        var caption = Rect(world, "Caption", band.gameObject).Stretch(240, 40, 240, 40).gameObject.AddComponent<Label>();
-        caption.fontSize = 72;
+        var caption = Rect(world, "Caption", band.gameObject).Stretch().gameObject.AddComponent<Label>();
+        caption.FitTo(TextBoxes.FilmCaption);
         caption.color = Cream;
         caption.alignment = TextAnchor.MiddleCenter;
 

@@ -19,7 +19,7 @@ public static class EurekaScene
     public const string Name = "Eureka";
     const int CategoryPanelCount = 3;
     const string Avatar = "alex";
-    static readonly Vector2 IngredientCell = new(1140, 150);
+    static readonly Vector2 IngredientCell = TextBoxes.EurekaCard.Size;
 
     public static void Build(World world, GameAssets assets)
     {
@@ -75,10 +75,11 @@ public static class EurekaScene
         panel.m_SentenceDisplayResult = assets.SentenceUpdateFromSelection;
 
         var questionBox = Look.Panel(world, "QuestionBox", obj).gameObject;
-        Look.RectOf(questionBox).PlaceAt(80, 60, 2420, 200);
+        var question = TextBoxes.EurekaQuestion;
+        Look.RectOf(questionBox).PlaceAt(80, 60, question.Size.X, question.Size.Y);
         panel.m_QuestionText = Look.Title(world, "Question", questionBox, "");
-        panel.m_QuestionText.fontSize = 100;
-        Look.RectOf(panel.m_QuestionText.gameObject).Stretch(40, 10, 40, 10);
+        panel.m_QuestionText.FitTo(question);
+        Look.RectOf(panel.m_QuestionText.gameObject).Stretch();
 
         var tabs = Look.Rect(world, "CategoryTabs", obj);
         Look.RectOf(tabs).PlaceAt(80, 300, 2420, 140);
@@ -93,11 +94,12 @@ public static class EurekaScene
             panel.m_Categories[i] = CategoryPage(world, assets, obj, i);
 
         var sentenceBox = Look.Panel(world, "SentenceBox", obj).gameObject;
-        Look.RectOf(sentenceBox).PlaceAt(80, 1540, 2420, 360);
+        var sentence = TextBoxes.EurekaSentence;
+        Look.RectOf(sentenceBox).PlaceAt(80, 1540, sentence.Size.X, sentence.Size.Y);
         var answerObj = Look.Rect(world, "Sentence", sentenceBox);
-        Look.RectOf(answerObj).Stretch(50, 30, 50, 30);
+        Look.RectOf(answerObj).Stretch();
         panel.m_AnswerText = answerObj.AddComponent<RichLabel>();
-        panel.m_AnswerText.fontSize = Look.CaptionSize;
+        panel.m_AnswerText.FitTo(sentence);
         panel.m_AnswerText.color = Look.Cream;
         panel.m_AnswerText.alignment = TextAnchor.MiddleCenter;
         return panel;
@@ -107,9 +109,9 @@ public static class EurekaScene
     {
         // Numbered in their row, so scripts can name them.
         var obj = Look.Rect(world, "CategoryTab" + ((parent?.ChildObjects.Count ?? 0) + 1), parent);
-        Look.RectOf(obj).sizeDelta = new Vector2(700, 140);
+        Look.RectOf(obj).sizeDelta = TextBoxes.EurekaTab.Size;
         var image = obj.AddComponent<Image>();
-        image.cornerRadius = 70;
+        image.cornerRadius = TextBoxes.EurekaTab.Size.Y / 2;
         var tab = obj.AddComponent<EurekaCategoryButton>();
         tab.m_CategoryNameNotification = assets.CategoryNameNotification;
         tab.m_SelectedImage = null;
@@ -118,8 +120,8 @@ public static class EurekaScene
         button.targetGraphic = image;
         button.onClick.Add(tab.OnClick);
         var label = Look.Text(world, "Text", obj, "", Look.ButtonTextSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
-        label.wordWrap = false;
-        Look.RectOf(label.gameObject).Stretch(20, 0, 20, 0);
+        label.FitTo(TextBoxes.EurekaTab);
+        Look.RectOf(label.gameObject).Stretch();
         tab.m_CategoryName = label;
         var tint = obj.AddComponent<CategoryTabTint>();
         tint.m_Tab = tab;
@@ -140,10 +142,11 @@ public static class EurekaScene
         ingredient.m_Image = image;
         ingredient.m_OnIngredientSelected = new StringArgEvent();
         ingredient.m_OnIngredientSelected.Add(manager.OnIngredientSelected);
-        var label = Look.Text(world, "Text", obj, "", 54, Look.Ink, TextAnchor.MiddleCenter);
+        var label = Look.Text(world, "Text", obj, "", TextBoxes.EurekaCard.FontSize, Look.Ink, TextAnchor.MiddleCenter);
+        label.FitTo(TextBoxes.EurekaCard);
         // The text stays a pointer target while the background is off in the slot.
         label.raycastTarget = true;
-        Look.RectOf(label.gameObject).Stretch(24, 8, 24, 8);
+        Look.RectOf(label.gameObject).Stretch();
         ingredient.m_IngredientName = label;
         obj.AddComponent<UIDraggable>();
         return obj;

@@ -90,8 +90,8 @@ public sealed class GlossaryScreen
         Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(2800, 1560));
 
         var name = Look.Title(world, "TermName", panel, "", TextAnchor.MiddleLeft);
-        name.wordWrap = false;
-        Look.RectOf(name.gameObject).PlaceAt(120, 70, 2300, 170);
+        name.FitTo(TextBoxes.GlossaryName);
+        Look.RectOf(name.gameObject).PlaceAt(120, 70, TextBoxes.GlossaryName.Size.X, TextBoxes.GlossaryName.Size.Y);
 
         var close = Look.IconButton(world, "CloseButton", panel, assets.Sprites.Load("art/ui/close.svg"), () => page.SetActive(false), Look.Coral);
         Look.RectOf(close.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-70, 70));
@@ -100,8 +100,8 @@ public sealed class GlossaryScreen
         Look.RectOf(card.gameObject).PlaceAt(120, 300, 1120, 840);
 
         var definition = Look.Caption(world, "Definition", panel, "");
-        definition.lineSpacing = 1.15f;
-        Look.RectOf(definition.gameObject).PlaceAt(1340, 300, 1340, 900);
+        definition.FitTo(TextBoxes.GlossaryDefinition);
+        Look.RectOf(definition.gameObject).PlaceAt(1340, 300, TextBoxes.GlossaryDefinition.Size.X, TextBoxes.GlossaryDefinition.Size.Y);
 
         var previous = Look.IconButton(world, "PreviousButton", panel, assets.Sprites.Load("art/ui/arrow_left.svg"), manager.PreviousPageIndex);
         Look.RectOf(previous.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-300, -70));

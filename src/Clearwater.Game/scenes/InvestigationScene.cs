@@ -107,8 +107,10 @@ public static class InvestigationScene
             bg.color = Look.Cream.WithAlpha(0.15f);
             bg.cornerRadius = 30;
             bg.raycastTarget = false;
-            var text = Look.Text(world, "Text", entry, "", 48, Look.Cream, TextAnchor.MiddleLeft);
-            Look.RectOf(text.gameObject).Stretch(24, 0, 80, 0);
+            var text = Look.Text(world, "Text", entry, "", TextBoxes.InspectionSpot.FontSize, Look.Cream, TextAnchor.MiddleLeft);
+            // The box's right padding leaves room for the tick.
+            text.FitTo(TextBoxes.InspectionSpot);
+            Look.RectOf(text.gameObject).Stretch();
             var check = Look.Picture(world, "Checkmark", entry, assets.Sprites.Load("art/ui/check.svg"), Look.Mint);
             Look.RectOf(check.gameObject).Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-12, 0));
             var b = entry.AddComponent<HiddenItemButton>();
@@ -169,9 +171,8 @@ public static class InvestigationScene
         Look.RectOf(captionBox).PlaceAt(ColumnX, 1300, ColumnWidth, 800);
         captionBox.GetComponent<Image>()!.raycastTarget = false;
         var caption = Look.Caption(world, "Caption", captionBox, "Tap what looks wrong in the picture.", TextAnchor.MiddleCenter);
-        caption.fontSize = 56;
-        caption.wordWrap = true;
-        Look.RectOf(caption.gameObject).Stretch(36, 30, 36, 30);
+        caption.FitTo(TextBoxes.InspectionCaption);
+        Look.RectOf(caption.gameObject).Stretch();
         var captionText = caption.gameObject.AddComponent<StringAttributeText>();
         captionText.m_Attribute = assets.CaptionAttribute;
         captionText.m_EmptyText = caption.text;

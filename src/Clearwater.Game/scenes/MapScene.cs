@@ -140,10 +140,10 @@ public static class MapScene
 
         var tag = Look.Panel(world, "NameTag", pinObj, locked ? Look.GreyDark.WithAlpha(0.9f) : Look.PanelFill);
         tag.raycastTarget = false;
-        Look.RectOf(tag.gameObject).Place(new Vector2(0.5f, 1f), new Vector2(520, 110), new Vector2(0, 30), new Vector2(0.5f, 0f));
+        Look.RectOf(tag.gameObject).Place(new Vector2(0.5f, 1f), TextBoxes.MapPlace.Size, new Vector2(0, 30), new Vector2(0.5f, 0f));
         var name = Look.Text(world, "Text", tag.gameObject, mission.DisplayName, Look.SmallSize, locked ? Look.GreyLight : Look.Cream,
             TextAnchor.MiddleCenter, bold: true);
-        name.wordWrap = false;
+        name.FitTo(TextBoxes.MapPlace);
         Look.RectOf(name.gameObject).Stretch();
 
         if (locked)

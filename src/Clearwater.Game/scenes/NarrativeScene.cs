@@ -137,7 +137,7 @@ public static partial class NarrativeScene
         name.wordWrap = false;
         Look.RectOf(name.gameObject).Stretch(PortraitRoom, 14, 30, 96);
         var role = Look.Text(world, "SpeakerRole", speaker, "", Look.SmallSize, Look.Mint, TextAnchor.UpperLeft);
-        role.wordWrap = false;
+        role.FitTo(TextBoxes.SpeakerRole);
         Look.RectOf(role.gameObject).Stretch(PortraitRoom, 118, 30, 16);
         var speakerLabel = box.AddComponent<SpeakerLabel>();
         speakerLabel.m_Name = assets.CharacterDisplayName;
@@ -148,11 +148,11 @@ public static partial class NarrativeScene
         speakerLabel.m_DisplayNames = CastNames;
 
         var captionObj = Look.Rect(world, "Caption", box);
-        Look.RectOf(captionObj).Stretch(130, 110, 130, 60);
+        // The whole box; its padding keeps the text clear of the speaker box and the edges.
+        Look.RectOf(captionObj).Stretch();
         var caption = captionObj.AddComponent<RichLabel>();
-        caption.fontSize = Look.CaptionSize;
+        caption.FitTo(TextBoxes.StoryCaption);
         caption.color = Look.Cream;
-        caption.lineSpacing = 1.15f;
         var typing = captionObj.AddComponent<AudioSource>();
         typing.volume = 0.35f;
         var mute = captionObj.AddComponent<Clearwater.Game.Audio.AudioMuteToggle>();
@@ -213,12 +213,12 @@ public static partial class NarrativeScene
         button.interactable = !locked;
 
         var plain = Look.Text(world, "Text", obj, "", Look.ButtonTextSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
-        Look.RectOf(plain.gameObject).Stretch(120, 0, 120, 0);
+        plain.FitTo(TextBoxes.ChoiceBar with { Tags = TextTags.Color });
+        Look.RectOf(plain.gameObject).Stretch();
         var richObj = Look.Rect(world, "RichText", obj);
-        Look.RectOf(richObj).Stretch(120, 0, 120, 0);
+        Look.RectOf(richObj).Stretch();
         var rich = richObj.AddComponent<RichLabel>();
-        rich.fontSize = Look.ButtonTextSize;
-        rich.bold = true;
+        rich.FitTo(TextBoxes.ChoiceBar);
         rich.alignment = TextAnchor.MiddleCenter;
         rich.color = locked ? Look.GreyLight : Look.Cream;
         if (locked)

@@ -52,6 +52,7 @@ public sealed partial class ContentChecker
         CheckEureka();
         CheckInvestigations();
         CheckStory();
+        CheckLayout();
         return _problems;
     }
 

@@ -34,7 +34,15 @@ public sealed class CheckTests : IDisposable
         { "missing art file", "manifests/backgrounds.json: hq_office: \"BackgroundSprite\" names a missing file: art/backgrounds/nowhere.svg" },
         { "locked branch that never unlocks", "story/NarrativeData.json: pro_020: locked branch to \"pro_030\" needs 4 other branches taken but the choice offers 3, so it can never unlock" },
         { "unreadable document", "data/Glossary.json: (document): does not parse" },
+        { "overlong choice", $"story/NarrativeData.json: pro_020: \"{LongChoice}\" does not fit the choice bar box" },
+        { "overlong Eureka question", $"data/Eureka.json: source: \"{LongQuestion}\" does not fit the question box" },
+        { "overlong answer card", $"data/Eureka.json: source/Food: \"{LongCard}\" does not fit the answer card box" },
     };
+
+    const string LongChoice = "Anyone who ate anything at the harvest festival on Saturday and then had diarrhoea, or a fever with cramps, in the six days after.";
+    const string LongQuestion = "Why did so many of the festival guests fall ill on the Sunday after the harvest festival, and what in the kitchen "
+        + "made the difference between the guests who fell ill and the ones who stayed well all week?";
+    const string LongCard = "The roast chicken that had been carved early in the morning and then left out on the warm serving table all afternoon";
 
     static void Break(AppCopy copy, string fault)
     {
@@ -58,6 +66,15 @@ public sealed class CheckTests : IDisposable
                     var locked = Speech(s, "pro_020")["SpeechBranchings"]!["Branch"]!.AsArray().Single(b => b!["IsLocked"]!.GetValue<bool>())!;
                     locked["UnlockingSpeechId"] = new JsonArray("pro_021", "pro_024", "pro_027", "pro_021");
                 });
+                break;
+            case "overlong choice":
+                copy.EditJson("story/NarrativeData.json", s => Speech(s, "pro_020")["SpeechBranchings"]!["Branch"]![0]!["BranchText"] = LongChoice);
+                break;
+            case "overlong Eureka question":
+                copy.EditJson("data/Eureka.json", e => e["Plots"]![0]!["Question"] = LongQuestion);
+                break;
+            case "overlong answer card":
+                copy.EditJson("data/Eureka.json", e => e["Plots"]![0]!["Categories"]![0]!["Ingredients"]![0]!["Ingredient"] = LongCard);
                 break;
             case "unreadable document":
                 copy.Write("data/Glossary.json", "{ \"Terms\": [ {\"Id\": 1, ");

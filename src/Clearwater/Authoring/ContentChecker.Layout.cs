@@ -1,0 +1,159 @@
+using System.Text.Json;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Narrative;
+using Clearwater.Game.Scenes;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Authoring;
+
+/// <summary>
+/// The layout audit: every authored text laid out in the box its screen shows it in, with the game's
+/// own font metrics and fitting, so a text that overflows even at the floor size is met here first.
+/// </summary>
+public sealed partial class ContentChecker
+{
+    IFontMetrics? _metrics;
+
+    void CheckLayout()
+    {
+        _metrics = LoadMetrics();
+        if (_metrics == null) return;
+        LayoutStory();
+        LayoutEureka();
+        LayoutGlossary();
+        LayoutCharacterInfo();
+        LayoutInvestigations();
+        LayoutFilms();
+        foreach (var (scene, missions) in MapScene.Variants)
+            foreach (var m in missions.DistinctBy(m => m.DisplayName))
+                Fits("map " + scene, m.PlaceId, m.DisplayName, TextBoxes.MapPlace, nameof(TextBoxes.MapPlace));
+    }
+
+    IFontMetrics? LoadMetrics()
+    {
+        var regular = Path.Combine(_root, "fonts", "Lato-Regular.ttf");
+        var bold = Path.Combine(_root, "fonts", "Lato-Bold.ttf");
+        try { return TrueTypeMetrics.FromFiles(regular, bold); }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or IndexOutOfRangeException)
+        {
+            Problem("fonts/Lato-Regular.ttf", "(document)", "the fonts cannot be read, so no text could be laid out: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Reports the text when it overflows its box even at the box's floor size.</summary>
+    /// <param name="laidOut">The text as its label receives it, when the screen reformats the authored text.</param>
+    bool Fits(string document, string entry, string text, TextBox box, string boxName, string? laidOut = null)
+    {
+        if (text == "") return true;
+        var fit = TextFit.Fit(laidOut ?? text, box, _metrics!);
+        if (!fit.Fits)
+            Problem(document, entry, $"\"{text}\" does not fit the {boxName} box ({box.Size.X}×{box.Size.Y}), even at {box.MinFontSize}");
+        return fit.Fits;
+    }
+
+    void LayoutStory()
+    {
+        var d = _storyPath.StartsWith(_root, StringComparison.Ordinal) ? Rel(_storyPath) : _storyPath;
+        var root = ReadDocument(_storyPath);
+        int n = 0;
+        foreach (var s in Array(root, "Speeches"))
+        {
+            var id = Str(s, "SpeechId") is { Length: > 0 } sid ? sid : $"speech #{n + 1}";
+            n++;
+            if (s.TryGetProperty("Captions", out var cap))
+                foreach (var t in Array(cap, "Sentences"))
+                    if (t.ValueKind == JsonValueKind.String) Fits(d, id, t.GetString()!, TextBoxes.StoryCaption, "caption", UIRichTextDisplay.FormatCaption(t.GetString()!));
+            Fits(d, id, Str(s, "Characterjob"), TextBoxes.SpeakerRole, "speaker role");
+            if (s.TryGetProperty("SpeechBranchings", out var sb))
+                foreach (var b in Array(sb, "Branch"))
+                    Fits(d, id, Str(b, "BranchText"), TextBoxes.ChoiceBar, "choice bar");
+        }
+    }
+
+    void LayoutEureka()
+    {
+        const string d = "data/Eureka.json";
+        foreach (var p in Array(ReadDocument(d, required: false), "Plots"))
+        {
+            var id = Str(p, "PlotId");
+            Fits(d, id, Str(p, "Question"), TextBoxes.EurekaQuestion, "question");
+            var choices = new List<List<string>>();
+            foreach (var c in Array(p, "Categories"))
+            {
+                var entry = id + "/" + Str(c, "CategoryName");
+                Fits(d, entry, Str(c, "CategoryName"), TextBoxes.EurekaTab, "category tab");
+                var words = Array(c, "Ingredients").Select(i => Str(i, "Ingredient")).ToList();
+                foreach (var w in words) Fits(d, entry, w, TextBoxes.EurekaCard, "answer card");
+                choices.Add(words);
+            }
+            LayoutSentences(d, id, choices);
+        }
+    }
+
+    /// <summary>Every sentence the player can build, joined as the puzzle joins it; one line per plot.</summary>
+    void LayoutSentences(string d, string id, List<List<string>> choices)
+    {
+        if (choices.Count == 0 || choices.Any(c => c.Count == 0)) return;
+        IEnumerable<string> sentences = new[] { "" };
+        foreach (var words in choices) sentences = sentences.SelectMany(s => words.Select(w => s + w + " "));
+        var over = sentences.Where(s => !TextFit.Fit(s, TextBoxes.EurekaSentence, _metrics!).Fits).ToList();
+        if (over.Count == 0) return;
+        var longest = over.MaxBy(s => s.Length)!;
+        Problem(d, id, $"{over.Count} answer sentence(s) do not fit the sentence box ({TextBoxes.EurekaSentence.Size.X}×"
+            + $"{TextBoxes.EurekaSentence.Size.Y}), even at {TextBoxes.EurekaSentence.MinFontSize}, such as \"{longest.TrimEnd()}\"");
+    }
+
+    void LayoutGlossary()
+    {
+        const string d = "data/Glossary.json";
+        foreach (var t in Array(ReadDocument(d, required: false), "Terms"))
+        {
+            var entry = t.TryGetProperty("Id", out var id) ? id.ToString() : Str(t, "Name");
+            Fits(d, entry, Str(t, "Name"), TextBoxes.GlossaryName, "glossary term name");
+            Fits(d, entry, Str(t, "Definition"), TextBoxes.GlossaryDefinition, "glossary definition");
+        }
+    }
+
+    void LayoutCharacterInfo()
+    {
+        const string d = "data/CharacterInfo.json";
+        foreach (var i in Array(ReadDocument(d, required: false), "Infos"))
+        {
+            var name = Str(i, "name");
+            Fits(d, name, Str(i, "position"), TextBoxes.SheetRole, "character sheet role");
+            Fits(d, name, Str(i, "overview"), TextBoxes.SheetOverview, "character sheet overview");
+        }
+    }
+
+    void LayoutInvestigations()
+    {
+        var folder = Path.Combine(_root, "minigames");
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.GetFiles(folder, "investigation_*.json").Order(StringComparer.Ordinal))
+        {
+            var d = Rel(file);
+            foreach (var item in Array(ReadDocument(d), "Items"))
+            {
+                var id = Str(item, "Id");
+                bool counts = !(item.TryGetProperty("Counts", out var c) && c.ValueKind == JsonValueKind.False);
+                // The list shows a counted spot by its id, underscores as spaces.
+                if (counts) Fits(d, id, id.Replace('_', ' '), TextBoxes.InspectionSpot, "inspection list");
+                Fits(d, id, Str(item, "Caption"), TextBoxes.InspectionCaption, "inspection caption");
+            }
+        }
+    }
+
+    void LayoutFilms()
+    {
+        foreach (var c in Array(ReadDocument("manifests/cinematics.json", required: false), "Cinematics"))
+        {
+            var clip = Str(c, "Clip");
+            if (clip == "" || !File.Exists(Path.Combine(_root, clip))) continue;
+            int n = 0;
+            foreach (var s in Array(ReadDocument(clip), "Shots"))
+                Fits(clip, "shot " + ++n, Str(s, "Caption"), TextBoxes.FilmCaption, "film caption");
+        }
+    }
+}
