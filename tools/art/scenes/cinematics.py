@@ -189,7 +189,7 @@ BOARDS = {
         (6.0, 1.08, 1.0, [0, 0], [0, 0], "Brookhaven, Millbrook and Port Selene are healthy again."),
         (6.5, 1.0, 1.06, [40, 0], [-40, 0], "The team looks back on a long season of careful work."),
         (6.0, 1.0, 1.08, [0, 0], [-30, 0], "In Brookhaven, the next festival is safe for everyone."),
-        (6.0, 1.0, 1.06, [0, 0], [30, 0], "In Millbrook, more children are protected than ever."),
+        (6.0, 1.0, 1.06, [0, 0], [30, 0], "In Millbrook, nearly every child is protected again."),
         (7.0, 1.0, 1.1, [0, 0], [0, 30], "And in Port Selene, the music plays on into the night."),
     ]),
 }
