@@ -39,7 +39,11 @@ def opening_2():  # the news on a living-room screen
     s.rect(290, 150, 1340, 700, NAVY, rx=12)
     # presenter shapes on the left, chart on the right, a band along the bottom
     s.rect(330, 190, 560, 540, "#2D5A6E", rx=10)
-    person(s, 610, 900, 1.3, skin=SKINS[3], top=PLUM, hair=INK, style="bun")
+    # The newsreader sits behind a desk, cut by the studio picture's frame so nothing leaves the screen.
+    with s.group(clip_path=s.clip('<rect x="330" y="190" width="560" height="540" rx="10"/>')):
+        person(s, 610, 900, 1.7, skin=SKINS[3], top=PLUM, hair=INK, style="bun")
+        s.rect(330, 640, 560, 90, "#1A4A5C")
+        s.rect(330, 640, 560, 12, MINT, opacity=0.6)
     s.rect(330, 730, 560, 100, NAVY)
     s.rect(940, 190, 650, 440, "#EAF4F3", rx=10)
     for i, h in enumerate((30, 50, 90, 150, 220, 300, 360)):
