@@ -3,6 +3,7 @@ using Clearwater.Engine.Automation;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Input;
 using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Runtime;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -19,6 +20,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     readonly Queue<string> _screenshots = new();
     readonly Dictionary<int, Vector2> _lastTouches = new();
     bool _drawing;
+    int _cappedMonitor = -1;
 
     public RaylibWindow(WindowSettings settings, IFontMetrics? metrics, GameLog log)
     {
@@ -32,6 +34,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         // Escape belongs to the game (settings, back), not to raylib's quit.
         Rl.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen) ToggleFullscreen();
+        CapFrameRate();
         Fonts = new FontCache(settings.RegularFont, settings.BoldFont);
         Textures = new TextureCache(log);
         // Without given metrics the window measures with raylib's own advances.
@@ -59,6 +62,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     public void BeginFrame(InputState input)
     {
         Viewport = CurrentViewport();
+        CapFrameRate();
         HandleWindowKeys(out bool consumedEnter, out bool consumedF11);
         ReadKeys(input, consumedEnter, consumedF11);
         if (!input.PointerScripted) ReadPointer(input);
@@ -77,6 +81,17 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         while (_screenshots.Count > 0) Capture(_screenshots.Dequeue());
         Rl.EndDrawing();
         _drawing = false;
+    }
+
+    /// <summary>Holds the loop to the refresh rate of the monitor the window is on, again when it moves.</summary>
+    void CapFrameRate()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        if (monitor == _cappedMonitor) return;
+        _cappedMonitor = monitor;
+        int fps = FrameRateCap.For(Rl.GetMonitorRefreshRate(monitor));
+        Rl.SetTargetFPS(fps);
+        _log.Info($"Frame rate capped at {fps} fps");
     }
 
     CanvasViewport CurrentViewport() =>

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Svg.Skia;
+using Clearwater.Engine.Rendering;
 
 namespace Clearwater.Engine.Raylib;
 
@@ -42,15 +43,10 @@ public static class SpriteRasterizer
         return decoded.CopyTo(bitmap, SKColorType.Rgba8888) ? bitmap : null;
     }
 
-    /// <summary>Replaces each colour by its luminance, keeping alpha.</summary>
+    /// <summary>Dims the colours for a listener's copy, keeping alpha.</summary>
     public static void Desaturate(SKBitmap bitmap)
     {
-        var pixels = bitmap.GetPixelSpan();
-        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels);
-        for (int i = 0; i + 3 < bytes.Length; i += 4)
-        {
-            byte l = (byte)Math.Clamp((int)MathF.Round(0.299f * bytes[i] + 0.587f * bytes[i + 1] + 0.114f * bytes[i + 2]), 0, 255);
-            bytes[i] = bytes[i + 1] = bytes[i + 2] = l;
-        }
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(bitmap.GetPixelSpan());
+        Desaturation.DimPixels(bytes);
     }
 }

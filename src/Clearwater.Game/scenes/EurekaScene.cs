@@ -195,7 +195,8 @@ public static class EurekaScene
     static void BuildAvatar(World world, GameAssets assets, GameObject root, EurekaManager manager)
     {
         var avatarObj = Look.Rect(world, "Avatar", root);
-        Look.RectOf(avatarObj).PlaceAt(2620, 300, 1100, 1650);
+        // Standing on the bottom edge: the art is a half figure cut at its lower edge, which must be the screen's.
+        Look.RectOf(avatarObj).PlaceAt(2620, Canvas.ReferenceHeight - 1650, 1100, 1650);
         var image = avatarObj.AddComponent<Image>();
         image.preserveAspect = true;
         image.raycastTarget = false;

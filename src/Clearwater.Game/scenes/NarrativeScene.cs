@@ -70,6 +70,7 @@ public static partial class NarrativeScene
 
         var (captionBox, speakerBox, display, typing) = BuildCaptionBox(world, assets, root);
         var branchPanel = BuildBranchPanel(world, assets, root);
+        BuildButtonTray(world, root);
         var settings = Look.IconButton(world, "SettingsButton", root, assets.Sprites.Load("art/ui/gear.svg"));
         Look.RectOf(settings.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize),
             new Vector2(-Look.Margin, Look.Margin));
@@ -117,6 +118,19 @@ public static partial class NarrativeScene
         // One raise of the glossary's event per term id; the glossary adds the term.
         if (assets.Find("OnNewGlossaryTerm") is GameEvent glossary) m.OnNewGlossaryTerm = (IntArgEvent)new IntArgEvent().Add(glossary.Raise);
         else world.Log.Error("The glossary event OnNewGlossaryTerm is not among the assets : glossary terms are not announced");
+    }
+
+    /// <summary>
+    /// A dark pill behind the three round buttons (backlog, glossary, gear) in the top-right corner, so
+    /// they read as controls over any scenery; it also keeps a click between them from advancing the text.
+    /// </summary>
+    static void BuildButtonTray(World world, GameObject root)
+    {
+        const float Pad = 22;
+        var size = new Vector2(3 * Look.IconButtonSize + 2 * Look.Gap + 2 * Pad, Look.IconButtonSize + 2 * Pad);
+        var tray = Look.Panel(world, "ButtonTray", root, Look.Ink.WithAlpha(0.85f));
+        tray.cornerRadius = size.Y / 2;
+        Look.RectOf(tray.gameObject).Place(new Vector2(1, 0), size, new Vector2(-(Look.Margin - Pad), Look.Margin - Pad));
     }
 
     static (GameObject box, GameObject speaker, UIRichTextDisplay display, AudioSource typing)

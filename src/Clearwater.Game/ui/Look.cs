@@ -31,8 +31,8 @@ public static class Look
     public static readonly Color GreyMid = Color.FromHex("#CFCFCF");
     public static readonly Color GreyDark = Color.FromHex("#8A8A8A");
 
-    /// <summary>Panels: navy, slightly see-through.</summary>
-    public static readonly Color PanelFill = Navy.WithAlpha(0.96f);
+    /// <summary>Panels: plain navy. Opaque, so the story text behind a window never shows through it.</summary>
+    public static readonly Color PanelFill = Navy;
     /// <summary>Behind a modal screen: the scene dimmed.</summary>
     public static readonly Color Scrim = Ink.WithAlpha(0.72f);
 

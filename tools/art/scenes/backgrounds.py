@@ -17,14 +17,14 @@ def hq_office():
             skyline(s, y + h, "#9FC3C8", seed=4, hmin=40, hmax=140)
     for wx in (120, 620, 1120):
         window(s, wx, 120, 420, 330, view=city)
-    # shelf on the right
-    s.rect(1620, 140, 220, 20, SAND, rx=4)
+    # shelf on the right, below the corner where the game's round buttons sit
+    s.rect(1620, 230, 220, 20, SAND, rx=4)
     for i, c in enumerate((TEAL, CORAL, NAVY, ORANGE, MINT)):
-        s.rect(1640 + i * 34, 78, 26, 62, c, rx=3)
-    plant_pot(s, 1790, 138, 0.5)
-    s.rect(1620, 260, 220, 20, SAND, rx=4)
+        s.rect(1640 + i * 34, 168, 26, 62, c, rx=3)
+    plant_pot(s, 1790, 228, 0.5)
+    s.rect(1620, 350, 220, 20, SAND, rx=4)
     for i, c in enumerate((PLUM, SKY, TEAL)):
-        s.rect(1650 + i * 40, 196, 30, 64, c, rx=3)
+        s.rect(1650 + i * 40, 286, 30, 64, c, rx=3)
     # desks
     s.rect(0, 640, W, 440, "#E4D8BC")
     for dx in (140, 760, 1380):
@@ -240,17 +240,36 @@ def millbrook_school():
     s.rect(870, 520, 180, 180, TEAL, rx=10)
     s.rect(956, 520, 8, 180, "#23867A")
     s.rect(850, 500, 220, 20, CREAM)
-    # yard fence
+    # yard fence, open at the gate in front of the door
     s.rect(0, 690, W, 390, "#D9CFBF")
     for x in range(0, W, 48):
+        if 850 < x < 1060:
+            continue
         s.rect(x, 640, 14, 70, WHITE, rx=6)
     s.rect(0, 658, 340, 10, WHITE)
     s.rect(1580, 658, 340, 10, WHITE)
-    # hopscotch on the yard, soft
-    for i, (x, y) in enumerate(((1320, 760), (1320, 730), (1290, 700), (1350, 700))):
-        pass
+    for x in (836, 1064):
+        s.rect(x, 610, 24, 110, CREAM, rx=6)
+        s.circle(x + 12, 606, 16, CREAM)
     s.rect(0, 800, W, 280, "#D3C8B5")
+    # The story has the worried parents waiting at the gate, a few of them on their phones.
+    for x, look, phone in PARENTS:
+        person(s, x, 790, 0.78, **look)
+        if phone:
+            s.rect(x + 34, 690, 18, 28, INK, rx=4)
     return s
+
+
+PARENTS = (
+    (500, dict(skin=SKINS[1], top=PLUM, legs=INK, hair="#3B2A20", style="long"), True),
+    (600, dict(skin=SKINS[3], top=SAND, legs=NAVY, hair=INK, style="short"), False),
+    (700, dict(skin=SKINS[0], top=SKY, legs=G3, hair=SAND, style="ponytail"), True),
+    (780, dict(skin=SKINS[4], top=CORAL, legs=NAVY, hair=INK, style="scarf"), False),
+    (1140, dict(skin=SKINS[2], top=LEAF, legs=INK, hair=INK, style="bun"), False),
+    (1230, dict(skin=SKINS[0], top=NAVY, legs=G3, hair=G2, style="grey", extra="glasses"), True),
+    (1330, dict(skin=SKINS[1], top=ORANGE, legs=NAVY, hair="#3B2A20", style="curly"), False),
+    (1430, dict(skin=SKINS[3], top=G3, legs=INK, hair=INK, style="short"), True),
+)
 
 
 def millbrook_clinic():
@@ -464,7 +483,24 @@ def train():
         s.rect(x + 200, 640, 200, 20, G2, rx=6)
     s.rect(0, 800, W, 280, "#BFC7CB")
     s.rect(0, 800, W, 8, "#AEB7BB")
+    # The story calls this train packed: every seat is taken.
+    for x, look in zip((150, 570, 750, 1170, 1350, 1770), PASSENGERS):
+        seated(s, x, 700, 0.9, **look)
+    # and people stand between the bays
+    person(s, 360, 812, 0.95, skin=SKINS[2], top=ORANGE, legs=INK, hair=INK, style="scarf")
+    person(s, 960, 812, 0.95, skin=SKINS[1], top=G3, legs=NAVY, hair="#3B2A20", style="short", extra="headphones")
     return s
+
+
+# Commuters on the train, in quieter colours than the cast.
+PASSENGERS = (
+    dict(skin=SKINS[0], top=PLUM, legs=INK, hair="#6B4A2E", style="long"),
+    dict(skin=SKINS[3], top=SAND, legs=NAVY, hair=INK, style="short", extra="glasses"),
+    dict(skin=SKINS[1], top=CORAL, legs=G3, hair=INK, style="curly"),
+    dict(skin=SKINS[4], top=SKY, legs=NAVY, hair=INK, style="bun"),
+    dict(skin=SKINS[2], top=LEAF, legs=INK, hair=G2, style="grey"),
+    dict(skin=SKINS[0], top=NAVY, legs=G3, hair=SAND, style="ponytail", extra="headphones"),
+)
 
 
 ALL = {

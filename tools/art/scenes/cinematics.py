@@ -39,7 +39,11 @@ def opening_2():  # the news on a living-room screen
     s.rect(290, 150, 1340, 700, NAVY, rx=12)
     # presenter shapes on the left, chart on the right, a band along the bottom
     s.rect(330, 190, 560, 540, "#2D5A6E", rx=10)
-    person(s, 610, 900, 1.3, skin=SKINS[3], top=PLUM, hair=INK, style="bun")
+    # The newsreader sits behind a desk, cut by the studio picture's frame so nothing leaves the screen.
+    with s.group(clip_path=s.clip('<rect x="330" y="190" width="560" height="540" rx="10"/>')):
+        person(s, 610, 900, 1.7, skin=SKINS[3], top=PLUM, hair=INK, style="bun")
+        s.rect(330, 640, 560, 90, "#1A4A5C")
+        s.rect(330, 640, 560, 12, MINT, opacity=0.6)
     s.rect(330, 730, 560, 100, NAVY)
     s.rect(940, 190, 650, 440, "#EAF4F3", rx=10)
     for i, h in enumerate((30, 50, 90, 150, 220, 300, 360)):
@@ -189,7 +193,7 @@ BOARDS = {
         (6.0, 1.08, 1.0, [0, 0], [0, 0], "Brookhaven, Millbrook and Port Selene are healthy again."),
         (6.5, 1.0, 1.06, [40, 0], [-40, 0], "The team looks back on a long season of careful work."),
         (6.0, 1.0, 1.08, [0, 0], [-30, 0], "In Brookhaven, the next festival is safe for everyone."),
-        (6.0, 1.0, 1.06, [0, 0], [30, 0], "In Millbrook, more children are protected than ever."),
+        (6.0, 1.0, 1.06, [0, 0], [30, 0], "In Millbrook, nearly every child is protected again."),
         (7.0, 1.0, 1.1, [0, 0], [0, 30], "And in Port Selene, the music plays on into the night."),
     ]),
 }

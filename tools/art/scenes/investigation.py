@@ -144,7 +144,7 @@ def kitchen():
     for i, c in enumerate((ORANGE, TEAL, SAND)):
         s.rect(1640 + i * 72, 690, 50, 70, c, rx=10)
     p.item("raw_chicken", [1610, 260, 260, 300],
-           "Raw chicken on the shelf above is dripping onto the salad, which will not be cooked again.")
+           "Raw chicken on the shelf above is dripping onto the salad, which is eaten raw.")
 
     # floor and the open bin
     s.rect(0, 820, W, 260, "#DCCFB2")
@@ -174,7 +174,7 @@ def kitchen():
     s.rect(930, 800, 160, 12, G3, rx=6)
     s.rect(1080, 796, 60, 20, INK, rx=8)
     p.item("shared_board", [580, 720, 380, 150],
-           "Raw meat and bread share one cutting board, so germs from the meat spread to the bread.")
+           "Raw meat and bread share one chopping board, so germs from the meat spread to the bread.")
     # covered bread basket and a clean towel: fine
     s.rect(1180, 770, 150, 50, "#C98B2E", rx=14)
     s.path("M1180,780 Q1255,730 1330,780Z", CREAM)

@@ -115,6 +115,20 @@ def person(s, x, y, k=1.0, skin=SKINS[1], top=TEAL, legs=NAVY, hair=INK, style="
         s.rect(x + 16 * k, y - 214 * k, 24 * k, 104 * k, SAND, rx=8 * k)
 
 
+def seated(s, x, y, k=1.0, legs=NAVY, **look):
+    """A person sitting on a seat and facing the viewer; (x, y) is the middle of the seat's front edge."""
+    # The standing figure, its legs hidden below the lap line.
+    lap = y - 10 * k
+    with s.group(clip_path=s.clip(f'<rect x="{num(x - 80 * k)}" y="{num(lap - 400 * k)}" width="{num(160 * k)}" height="{num(400 * k)}"/>')):
+        person(s, x, lap + 104 * k, k, legs=legs, **look)
+    # Thighs seen end-on, then the shins down to the floor.
+    s.rect(x - 40 * k, lap - 6 * k, 80 * k, 36 * k, legs, rx=14 * k)
+    s.rect(x - 32 * k, y + 20 * k, 26 * k, 90 * k, legs, rx=10 * k)
+    s.rect(x + 6 * k, y + 20 * k, 26 * k, 90 * k, legs, rx=10 * k)
+    s.ellipse(x - 20 * k, y + 110 * k, 22 * k, 9 * k, INK)
+    s.ellipse(x + 20 * k, y + 110 * k, 22 * k, 9 * k, INK)
+
+
 CAST = {
     "alex": dict(skin=SKINS[2], top=TEAL, hair=INK, style="short"),
     "nia": dict(skin=SKINS[3], top=NAVY, legs=INK, hair=INK, style="bun", extra="glasses"),
