@@ -231,12 +231,13 @@ public static class EurekaScene
         Look.RectOf(banner).Stretch();
         Look.Fill(world, "Scrim", banner, Look.Scrim.WithAlpha(0.45f), blocksPointer: true);
         var panel = Look.Panel(world, "Panel", banner, Look.Navy).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(2200, 700));
+        // Over the board, so Alex's eureka face stays in sight beside it.
+        Look.RectOf(panel).PlaceAt(190, 700, 2200, 700);
         var title = Look.Title(world, "Title", panel, "Eureka!");
         title.fontSize = 180;
         title.color = Look.Sand;
         Look.RectOf(title.gameObject).PlaceAt(60, 80, 2080, 260);
-        var message = Look.Caption(world, "Message", panel, "That's it: the sentence answers the question. Back to the team\u2026", TextAnchor.MiddleCenter);
+        var message = Look.Caption(world, "Message", panel, "That's the answer. Back to the team\u2026", TextAnchor.MiddleCenter);
         message.wordWrap = true;
         Look.RectOf(message.gameObject).PlaceAt(120, 360, 1960, 260);
         banner.SetActive(false);

@@ -97,7 +97,7 @@ public static class InvestigationScene
 
         SettingsOverlay.Build(world, assets, canvas);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Inspection",
-            "Something in this picture is unsafe. The list on the right says where to look.",
+            "Several things in this picture are unsafe. The list on the right says where to look.",
             "Click whatever looks wrong before the time runs out. Each find ticks off the list.",
             "Read the note about each find: it says why it matters. If time runs out, you start again.");
     }
