@@ -176,7 +176,7 @@ public static class EurekaScene
         slotImage.color = Look.Teal.WithAlpha(0.55f);
         slotImage.cornerRadius = Look.CornerRadius;
         var slot = slotObj.AddComponent<EurekaSlot>();
-        var hint = Look.Caption(world, "Hint", slotObj, "Drag or click an answer", TextAnchor.MiddleCenter);
+        var hint = Look.Caption(world, "Hint", slotObj, "Drag an answer here, or click one", TextAnchor.MiddleCenter);
         Look.RectOf(hint.gameObject).Stretch();
         slot.m_TextInfo = hint.gameObject;
         var slotGrid = Look.Rect(world, "SlotGrid", slotObj);
