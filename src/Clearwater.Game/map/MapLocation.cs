@@ -7,7 +7,7 @@ namespace Clearwater.Game.Map;
 
 /// <summary>
 /// One mission on the map. The first tap tells the player about the place; a tap after that validates
-/// the mission. The button counts taps through <see cref="UpdateClickIndex"/>, after <see cref="OnClicked"/>.
+/// the mission, unless it is finished: a finished place tells so on every tap. The button counts taps through <see cref="UpdateClickIndex"/>, after <see cref="OnClicked"/>.
 /// </summary>
 public sealed class MapLocation : Component
 {
@@ -41,21 +41,19 @@ public sealed class MapLocation : Component
     public void OnClicked()
     {
         if (m_CountryIdNotifcation != null) m_CountryIdNotifcation.Value = m_CountryId;
-        if (m_ClickIndex <= 0)
+        // A finished place only ever says so: a validating tap there would leave "..." and start nothing.
+        if (m_IsMissionFinished)
         {
-            if (!m_IsMissionFinished)
-            {
-                m_AudioEventId?.Invoke(m_SelectableSfx);
-                SetCaption("Let's go to " + m_CountryDisplayName + "!\nClick a second time to start the mission.");
-            }
-            else
-            {
-                m_AudioEventId?.Invoke(m_UnSelectableSfx);
-                SetCaption("Our mission in " + m_CountryDisplayName + " is finished.");
-            }
+            m_AudioEventId?.Invoke(m_UnSelectableSfx);
+            SetCaption("Our mission in " + m_CountryDisplayName + " is finished.");
             return;
         }
-        // The count is not checked against the finished flag: a finished place validates too.
+        if (m_ClickIndex <= 0)
+        {
+            m_AudioEventId?.Invoke(m_SelectableSfx);
+            SetCaption("Let's go to " + m_CountryDisplayName + "!\nClick a second time to start the mission.");
+            return;
+        }
         m_AudioEventId?.Invoke(m_ValidatedMissionSfx);
         SetCaption("...");
         OnValidateMission?.Invoke();

@@ -29,6 +29,8 @@ public static class DistancingScene
     static readonly Color SafeColor = Color.FromHex("#8FD3C3").WithAlpha(0.45f);
     static readonly Color OverlapColor = Color.FromHex("#E76F51").WithAlpha(0.5f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
+    /// <summary>The three rooms play alike, so the how-to shows in the first one played.</summary>
+    public const string HowToKey = "HowToSeenDistancing";
 
     public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, "Distancing2");
     public static void BuildLevel2(World world, GameAssets assets) => Build(world, assets, 2, "Distancing3");
@@ -79,6 +81,11 @@ public static class DistancingScene
         BuildHud(world, assets, ui, manager, audio);
         world.Instantiate(maskTemplate, null);
         SettingsOverlay.Build(world, assets, canvas);
+        HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Seating",
+            "Drag each guest onto a chair. The coloured circles around guests must not touch.",
+            "Slide free chairs apart to make room. A chair with a padlock stays where it is.",
+            "A guest with a timer bar seats themselves on the first free chair when it runs out. You can still move them.",
+            "Drag a mask from the box onto a guest: their circle shrinks until the mask's bar runs out.");
     }
 
     /// <summary>Avatars meet chairs and masks, chairs meet chairs, contagion areas meet only each other.</summary>

@@ -19,6 +19,7 @@ public static class EurekaScene
     public const string Name = "Eureka";
     const int CategoryPanelCount = 3;
     const string Avatar = "alex";
+    public const string HowToKey = "HowToSeenEureka";
     static readonly Vector2 IngredientCell = TextBoxes.EurekaCard.Size;
 
     public static void Build(World world, GameAssets assets)
@@ -34,7 +35,12 @@ public static class EurekaScene
         var panel = BuildPanel(world, assets, root, manager);
         BuildAvatar(world, assets, root, manager);
         BuildButtons(world, root, manager, panel);
+        BuildWinBanner(world, root, manager);
         SettingsOverlay.Build(world, assets, canvas);
+        HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Eureka",
+            "Build the sentence that answers the question: one answer for each tab at the top.",
+            "Drag an answer into the slot, or simply click it. Click it again to take it back.",
+            "Press Check once every tab has an answer. Wrong parts turn red; Reset empties the slots.");
     }
 
     static EurekaManager BuildManager(World world, GameAssets assets, AudioEventManager audio)
@@ -149,6 +155,7 @@ public static class EurekaScene
         Look.RectOf(label.gameObject).Stretch();
         ingredient.m_IngredientName = label;
         obj.AddComponent<UIDraggable>();
+        obj.AddComponent<EurekaClickPlacement>();
         return obj;
     });
 
@@ -170,7 +177,7 @@ public static class EurekaScene
         slotImage.color = Look.Teal.WithAlpha(0.55f);
         slotImage.cornerRadius = Look.CornerRadius;
         var slot = slotObj.AddComponent<EurekaSlot>();
-        var hint = Look.Caption(world, "Hint", slotObj, "Drag an answer here", TextAnchor.MiddleCenter);
+        var hint = Look.Caption(world, "Hint", slotObj, "Drag an answer here, or click one", TextAnchor.MiddleCenter);
         Look.RectOf(hint.gameObject).Stretch();
         slot.m_TextInfo = hint.gameObject;
         var slotGrid = Look.Rect(world, "SlotGrid", slotObj);
@@ -217,6 +224,26 @@ public static class EurekaScene
         messages.m_Text = label;
         box.SetActive(false);
         manager.OnSentenceIncomplete!.Add(messages.Show);
+    }
+
+    /// <summary>The success message over the board, until the story takes over; it stops further play.</summary>
+    static void BuildWinBanner(World world, GameObject root, EurekaManager manager)
+    {
+        var banner = Look.Rect(world, "WinBanner", root);
+        Look.RectOf(banner).Stretch();
+        Look.Fill(world, "Scrim", banner, Look.Scrim.WithAlpha(0.45f), blocksPointer: true);
+        var panel = Look.Panel(world, "Panel", banner, Look.Navy).gameObject;
+        // Over the board, so Alex's eureka face stays in sight beside it.
+        Look.RectOf(panel).PlaceAt(190, 700, 2200, 700);
+        var title = Look.Title(world, "Title", panel, "Eureka!");
+        title.fontSize = 180;
+        title.color = Look.Sand;
+        Look.RectOf(title.gameObject).PlaceAt(60, 80, 2080, 260);
+        var message = Look.Caption(world, "Message", panel, "That's the answer. Back to the team\u2026", TextAnchor.MiddleCenter);
+        message.wordWrap = true;
+        Look.RectOf(message.gameObject).PlaceAt(120, 360, 1960, 260);
+        banner.SetActive(false);
+        manager.OnEurekaWin!.Add(() => banner.SetActive(true));
     }
 
     static void BuildButtons(World world, GameObject root, EurekaManager manager, EurekaPanel panel)

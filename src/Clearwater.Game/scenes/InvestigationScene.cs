@@ -21,6 +21,8 @@ public static class InvestigationScene
 {
     public const string Kitchen = "InvestigationKitchen";
     public const string Clinic = "InvestigationClinic";
+    /// <summary>Both pictures play alike, so one how-to serves them.</summary>
+    public const string HowToKey = "HowToSeenInvestigation";
     // The pictures are drawn at twice their 1920×1080 units to fill the canvas.
     // The picture keeps its 16:9 shape in a frame on the left; the list and the caption take the right
     // column, so neither hides anything to find.
@@ -28,6 +30,8 @@ public static class InvestigationScene
     const float FrameY = (2160 - FrameHeight) / 2 + 60;
     const float PictureScale = FrameWidth / 1920f;
     const float ColumnX = FrameX + FrameWidth + 40, ColumnWidth = 3840 - ColumnX - 40;
+    /// <summary>Seconds the last find's caption stays readable before the result covers it.</summary>
+    public const float ResultDelay = 3f;
 
     public static void BuildKitchen(World world, GameAssets assets) => Build(world, assets, Kitchen, "minigames/investigation_kitchen.json");
 
@@ -57,6 +61,8 @@ public static class InvestigationScene
         manager.m_NextSpeechId = assets.NextSpeechId;
         manager.m_SpeechId = assets.CurrentSpeechId;
         manager.m_SceneName = "Narrative";
+        // Room for the last find's caption before the result, and for the result itself.
+        manager.m_TimeBeforeTransition = ResultDelay + 4f;
 
         var timer = manager.gameObject.AddComponent<Timer>();
         timer.m_TimeValue = time;
@@ -81,11 +87,18 @@ public static class InvestigationScene
         BuildHud(world, assets, root, time);
         var win = ResultPanel(world, root, "WinPanel", "Investigation complete!", assets.InvestigationResult);
         var fail = ResultPanel(world, root, "FailPanel", "Time is up. Let's go over it again.", null);
+        var reveal = root.AddComponent<ShowAfterTime>();
+        reveal.m_Target = win;
+        reveal.m_Seconds = ResultDelay;
         // The win stops the countdown, so a time-out cannot follow it.
-        manager.m_OnWin = new ResponseList().Add(timer.StopTimer).Add(() => win.SetActive(true));
+        manager.m_OnWin = new ResponseList().Add(timer.StopTimer).Add(reveal.Show);
         manager.m_OnFail = new ResponseList().Add(() => fail.SetActive(true));
 
         SettingsOverlay.Build(world, assets, canvas);
+        HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Inspection",
+            "Several things in this picture are unsafe. The list on the right says where to look.",
+            "Click whatever looks wrong before the time runs out. Each find ticks off the list.",
+            "Read the note about each find: it says why it matters. If time runs out, you start again.");
     }
 
     /// <summary>Ids are shown as names, so their underscores become spaces.</summary>
@@ -115,6 +128,7 @@ public static class InvestigationScene
             Look.RectOf(check.gameObject).Place(new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-12, 0));
             var b = entry.AddComponent<HiddenItemButton>();
             b.m_Id = ItemId(counted[i]);
+            b.m_Hint = counted[i].Hint;
             b.m_Text = text;
             b.m_ItemFoundTextColor = Look.Mint;
             b.m_BackgroundImage = bg;
@@ -166,6 +180,7 @@ public static class InvestigationScene
         var timeText = clock.gameObject.AddComponent<UITimeUpdatable>();
         timeText.TimeUpdatable = time;
         timeText.Label = "Time  ";
+        timeText.KeepColons = true;
 
         var captionBox = Look.Panel(world, "CaptionBox", root).gameObject;
         Look.RectOf(captionBox).PlaceAt(ColumnX, 1300, ColumnWidth, 800);

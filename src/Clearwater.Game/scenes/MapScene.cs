@@ -182,6 +182,9 @@ public static class MapScene
         button.targetGraphic = icon;
         // The icon's own tint says open or finished; the button only lightens and darkens it.
         button.colors = Look.ButtonColors(Engine.Rendering.Color.White);
+        // The pin grows under the pointer; the press only darkens it, so the two scales never fight.
+        button.pressedScale = 1f;
+        pinObj.AddComponent<HoverScale>();
         button.onClick.Add(location.OnClicked);
         button.onClick.Add(location.UpdateClickIndex);
         return location;

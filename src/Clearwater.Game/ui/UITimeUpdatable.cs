@@ -6,7 +6,9 @@ namespace Clearwater.Game.Ui;
 
 /// <summary>
 /// Writes a label followed by a time in seconds as minutes and seconds into the text on its object,
-/// and follows the value. Every colon, the label's included, becomes three spaces.
+/// and follows the value. Every colon, the label's included, becomes three spaces unless
+/// <see cref="KeepColons"/> is set: the three spaces stood in for a colon in fonts without one, and
+/// read as two numbers ("1   24") where the font has it.
 /// </summary>
 public class UITimeUpdatable : Component
 {
@@ -14,6 +16,7 @@ public class UITimeUpdatable : Component
     public bool NotifyPropertyChange = true;
     public string Label = "Time";
     public bool UpdateFromStart = true;
+    public bool KeepColons;
     protected TextGraphic? m_Text;
 
     bool _subscribed;
@@ -41,13 +44,14 @@ public class UITimeUpdatable : Component
 
     public virtual void UpdateText(float timeValue)
     {
-        if (m_Text != null) m_Text.text = TimeText(Label, timeValue);
+        if (m_Text != null) m_Text.text = TimeText(Label, timeValue, KeepColons);
     }
 
-    /// <summary>The label and "m:ss" of the seconds, whole hours dropped, colons turned to three spaces.</summary>
-    public static string TimeText(string label, float seconds)
+    /// <summary>The label and "m:ss" of the seconds, whole hours dropped, colons turned to three spaces unless kept.</summary>
+    public static string TimeText(string label, float seconds, bool keepColons = false)
     {
         var span = TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0));
-        return (label + span.ToString(@"m\:ss", System.Globalization.CultureInfo.InvariantCulture)).Replace(":", "   ");
+        var text = label + span.ToString(@"m\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        return keepColons ? text : text.Replace(":", "   ");
     }
 }

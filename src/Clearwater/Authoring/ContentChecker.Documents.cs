@@ -196,12 +196,17 @@ public sealed partial class ContentChecker
             foreach (var item in Array(root, "Items"))
             {
                 var id = Str(item, "Id");
-                UnknownKeys(d, id, item, "Id", "Rect", "Caption", "Counts");
+                UnknownKeys(d, id, item, "Id", "Rect", "Caption", "Counts", "Hint");
                 Duplicate(d, seen, id);
                 if (!item.TryGetProperty("Rect", out var r) || r.ValueKind != JsonValueKind.Array || r.GetArrayLength() != 4)
                     Problem(d, id, "\"Rect\" must be [x, y, width, height]");
                 if (Str(item, "Caption") == "") Problem(d, id, "\"Caption\" is empty");
-                if (!item.TryGetProperty("Counts", out var c) || c.ValueKind != JsonValueKind.False) counted++;
+                if (!item.TryGetProperty("Counts", out var c) || c.ValueKind != JsonValueKind.False)
+                {
+                    counted++;
+                    // The list shows the hint, so without one it would name the answer.
+                    if (Str(item, "Hint") == "") Problem(d, id, "\"Hint\" is empty: the list of things to find needs it");
+                }
             }
             if (counted == 0) Problem(d, "(document)", "has no item to find");
         }

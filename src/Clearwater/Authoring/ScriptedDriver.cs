@@ -1,5 +1,6 @@
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Authoring;
 
@@ -25,9 +26,21 @@ public abstract class ScriptedDriver : SceneDriver
     protected override void Step(int frame)
     {
         if (frame < 3 || PointerBusy || frame < _resumeAt) return;
+        if (CloseHowToCard()) { _resumeAt = frame + 10; return; }
         if (!_planned) { _planned = true; Plan(); }
         if (_steps.Count == 0) return;
         _resumeAt = frame + _steps.Dequeue()();
+    }
+
+    /// <summary>A first play opens the mini-game's how-to card over the scene: closed with its button, as a player does.</summary>
+    bool CloseHowToCard()
+    {
+        var card = World.FindObjectOfType<HowToCard>();
+        if (card == null || !card.IsOpen) return false;
+        var close = card.m_Window.GetComponentsInChildren<Engine.Ui.Button>().FirstOrDefault(b => b.gameObject.name == HowToCardBuilder.CloseButtonName);
+        if (close == null) return false;
+        Click(close.gameObject);
+        return true;
     }
 
     public override void SceneChanged(string scene, ExploreState captured)

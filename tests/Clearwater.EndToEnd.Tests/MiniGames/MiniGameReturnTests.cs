@@ -76,7 +76,8 @@ public sealed class MiniGameReturnTests : IDisposable
     public void A_won_investigation_returns_to_the_speech_after_it(string scene, string document, string launching, string returning)
     {
         Prefs.Write(_app.PrefsFile, ("CurrentSpeechId", launching), ("NextSpeechId", returning));
-        var script = _app.WriteScript(new[] { "frames 2" }.Concat(ClickEverySpot(document)).Concat(new[] { "wait 8", "quit" }).ToArray());
+        // The result follows the last find's caption, and the story follows the result.
+        var script = _app.WriteScript(new[] { "frames 2", "click HowToCloseButton" }.Concat(ClickEverySpot(document)).Concat(new[] { "wait 10", "quit" }).ToArray());
 
         var run = _app.Run("--headless", "--trace", "--scene", scene, "--input", script);
 
@@ -91,7 +92,7 @@ public sealed class MiniGameReturnTests : IDisposable
     {
         Prefs.Write(_app.PrefsFile, ("CurrentSpeechId", "m1_056"), ("NextSpeechId", "m1_057"));
         // One spot found, then the 90-second countdown runs out; the story follows after the result panel.
-        var script = _app.WriteScript("frames 2", "click Spot_warm_fridge", "wait 100", "quit");
+        var script = _app.WriteScript("frames 2", "click HowToCloseButton", "click Spot_warm_fridge", "wait 100", "quit");
 
         var run = _app.Run("--headless", "--trace", "--scene", "InvestigationKitchen", "--input", script);
 

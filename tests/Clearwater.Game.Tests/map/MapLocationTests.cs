@@ -48,17 +48,28 @@ public class MapLocationTests
         Assert.Equal("brookhaven", _country.Value);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // the count is not checked against the finished flag
-    public void Second_tap_validates_with_dots_and_the_validation_sound(bool finished)
+    [Fact]
+    public void Second_tap_validates_with_dots_and_the_validation_sound()
     {
-        var (_, button) = Place("millbrook", "Millbrook", finished);
+        var (_, button) = Place("millbrook", "Millbrook", false);
         button.Click();
         button.Click();
         Assert.Equal("...", _caption.Value);
         Assert.Equal("SFX_VALIDATE", _sounds[^1]);
         Assert.Equal(1, _validations);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_finished_place_says_so_on_every_tap_and_starts_nothing(int taps)
+    {
+        var (_, button) = Place("brookhaven", "Brookhaven", true);
+        for (int i = 0; i < taps; i++) button.Click();
+        Assert.Equal("Our mission in Brookhaven is finished.", _caption.Value);
+        Assert.Equal(Enumerable.Repeat("SFX_UNSELECTABLE", taps), _sounds);
+        Assert.Equal(0, _validations);
+        Assert.Equal("brookhaven", _country.Value);
     }
 
     [Fact]

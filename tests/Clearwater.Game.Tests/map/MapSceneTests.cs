@@ -88,5 +88,24 @@ public class MapSceneTests
         Assert.Equal(1f, zoom.transform.localScale.X);
     }
 
+    [Fact]
+    public void A_pin_grows_while_the_pointer_is_over_it()
+    {
+        EventSystem.Install(_tw.World);
+        Load("Map2");
+        var pin = Pin("millbrook").gameObject;
+        var finished = Pin("brookhaven").gameObject;
+        var scales = new List<(float Open, float Finished)>();
+        foreach (var at in new[] { Centre(pin), Centre(finished), new System.Numerics.Vector2(1920, 1900) })
+        {
+            _tw.Input.PointerPosition = at;
+            _tw.Tick();
+            scales.Add((pin.transform.localScale.X, finished.transform.localScale.X));
+        }
+        Assert.Equal(new[] { (1.15f, 1f), (1f, 1.15f), (1f, 1f) }, scales);
+    }
+
+    static System.Numerics.Vector2 Centre(Clearwater.Engine.Objects.GameObject obj) => ((RectTransform)obj.transform).WorldRect.Center;
+
     static IEnumerable<string> Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).OrderBy(x => x);
 }

@@ -52,11 +52,15 @@ public sealed class EurekaCategoryPanel : Component, IDropHandler
 
     public void OnDrop(PointerEventData eventData) => Drop(eventData.pointerDrag);
 
-    /// <summary>Back into this grid; the slot is freed whatever was dropped, and the sentence stays.</summary>
+    /// <summary>
+    /// Back into this grid as a card again (the slot had hidden its background); the slot is freed
+    /// whatever was dropped, and the sentence stays.
+    /// </summary>
     public void Drop(GameObject? dragged)
     {
         if (dragged == null) return;
         dragged.SetParent(m_IngredientsGridLayout);
+        dragged.GetComponent<EurekaIngredientButton>()?.SetImageBackground(true);
         m_SlotAnswer.GetComponent<EurekaSlot>()?.SetFree();
     }
 }

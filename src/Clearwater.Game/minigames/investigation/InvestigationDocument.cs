@@ -15,4 +15,6 @@ public sealed class InvestigationSpot
     public float[] Rect = new float[4];
     public string Caption = "";
     public bool Counts = true;
+    /// <summary>What the list says to look for, without giving the answer away ("The fridge").</summary>
+    public string Hint = "";
 }

@@ -1,0 +1,30 @@
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Ui;
+
+namespace Clearwater.Game.Minigames.Eureka;
+
+/// <summary>
+/// A click on an ingredient does what a drag does: from its page's grid into the page's answer slot,
+/// or, from the slot, back to the grid. A drag cancels the click, so the two never both happen.
+/// </summary>
+public sealed class EurekaClickPlacement : Component, IPointerClickHandler
+{
+    public void OnPointerClick(PointerEventData eventData) => Place();
+
+    public void Place()
+    {
+        var page = OwnPage();
+        var slot = page?.m_SlotAnswer.GetComponent<EurekaSlot>();
+        if (page == null || slot == null) return;
+        if (slot.IsUsed && slot.DraggedIngredient == gameObject) page.Drop(gameObject);
+        else slot.Drop(gameObject);
+    }
+
+    /// <summary>The category page the ingredient sits on, in its grid or in its slot.</summary>
+    EurekaCategoryPanel? OwnPage()
+    {
+        for (var o = gameObject.Parent; o != null; o = o.Parent)
+            if (o.GetComponent<EurekaCategoryPanel>() is { } page) return page;
+        return null;
+    }
+}
