@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Clearwater.Game.Core;
 
 /// <summary>Keeps a string-array attribute under a preference key as a small JSON document.</summary>
-public sealed class ArrayStringUserKeyAttribute(string key, StringArrayAttribute attribute) : UserKeyAttributeBinding(key)
+public sealed class ArrayStringUserKeyAttribute(string key, StringArrayAttribute attribute)
+    : ValueKeyBinding<StringArrayAttribute, string?[]?>(key, attribute)
 {
     /// <summary>The saved document: {"StringCollection": [...]}.</summary>
     public sealed class Collection
@@ -20,11 +21,6 @@ public sealed class ArrayStringUserKeyAttribute(string key, StringArrayAttribute
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public StringArrayAttribute Attribute = attribute;
-
-    public override void Register() => Attribute.OnValueChanged.Subscribe(SaveToPrefs);
-    public override void Deregister() => Attribute.OnValueChanged.Unsubscribe(SaveToPrefs);
-
     public override void SaveToPrefs()
     {
         Log.Info("string array to save here ...");
@@ -36,6 +32,7 @@ public sealed class ArrayStringUserKeyAttribute(string key, StringArrayAttribute
         Store.SetString(Key, json);
     }
 
+    // Unlike the other kinds, a missing key or a damaged document leaves the array as it is.
     public override void LoadFromPrefs()
     {
         if (!Store.HasKey(Key)) return; // a missing array keeps its authored value, silently
@@ -50,6 +47,8 @@ public sealed class ArrayStringUserKeyAttribute(string key, StringArrayAttribute
         Attribute.Value = strings;
         LogSet(strings.GetType().ToString());
     }
+
+    protected override string?[]? Read() => TryRead(Store.GetString(Key), out var strings, out _) ? strings : null;
 
     /// <summary>Reads the saved document; whitespace is free, a missing member is an empty array.</summary>
     public static bool TryRead(string json, out string?[] strings, out string problem)

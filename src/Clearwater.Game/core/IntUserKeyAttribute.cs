@@ -1,33 +1,14 @@
-using System.Globalization;
-
 namespace Clearwater.Game.Core;
 
 /// <summary>Keeps an int attribute under a preference key.</summary>
-public sealed class IntUserKeyAttribute(string key, IntAttribute attribute) : UserKeyAttributeBinding(key)
+public sealed class IntUserKeyAttribute(string key, IntAttribute attribute)
+    : ValueKeyBinding<IntAttribute, int>(key, attribute)
 {
-    public IntAttribute Attribute = attribute;
-
-    public override void Register() => Attribute.OnValueChanged.Subscribe(SaveToPrefs);
-    public override void Deregister() => Attribute.OnValueChanged.Unsubscribe(SaveToPrefs);
-
     public override void SaveToPrefs()
     {
-        LogSaved(Text(Attribute.Value));
+        LogSaved(Attribute.FormatValue(Attribute.Value));
         Store.SetInt(Key, Attribute.Value);
     }
 
-    public override void LoadFromPrefs()
-    {
-        if (!Store.HasKey(Key))
-        {
-            LogNoKey();
-            Attribute.ResetToInitialValue(false);
-            return;
-        }
-        var value = Store.GetInt(Key);
-        Attribute.Value = value;
-        LogSet(Text(value));
-    }
-
-    static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    protected override int Read() => Store.GetInt(Key);
 }
