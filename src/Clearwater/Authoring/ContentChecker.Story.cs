@@ -13,10 +13,10 @@ public sealed partial class ContentChecker
 
     sealed record StorySpeech(string Id, int Index, JsonElement Json);
 
-    void CheckStory()
+    void CheckStory(CheckedStory story)
     {
-        var d = _storyPath.StartsWith(_root, StringComparison.Ordinal) ? Rel(_storyPath) : _storyPath;
-        var root = ReadDocument(_storyPath);
+        var d = story.Name;
+        var root = ReadDocument(story.Path, d);
         if (root == null) return;
         RequireArray(d, root, "Speeches");
         var speeches = new List<StorySpeech>();

@@ -11,7 +11,7 @@ public sealed partial class ContentChecker
     static readonly JsonDocumentOptions DocOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     readonly string _root;
-    readonly string _storyPath;
+    readonly IReadOnlyList<CheckedStory> _stories;
     readonly IReadOnlyCollection<string> _scenes;
     readonly Func<string, IEnumerable<string>> _sceneEntries;
     readonly List<string> _problems = new();
@@ -25,11 +25,11 @@ public sealed partial class ContentChecker
     readonly HashSet<string> _plots = new(StringComparer.Ordinal);
 
     /// <param name="sceneEntries">Speech ids a scene may hand the story back at (a map's missions).</param>
-    public ContentChecker(string contentRoot, string? storyPath, IReadOnlyCollection<string> sceneNames,
+    public ContentChecker(string contentRoot, IReadOnlyList<CheckedStory> stories, IReadOnlyCollection<string> sceneNames,
         Func<string, IEnumerable<string>>? sceneEntries = null)
     {
         _root = contentRoot;
-        _storyPath = storyPath ?? Path.Combine(contentRoot, "story", "NarrativeData.json");
+        _stories = stories;
         _scenes = sceneNames;
         _sceneEntries = sceneEntries ?? (static _ => System.Array.Empty<string>());
     }
@@ -48,7 +48,7 @@ public sealed partial class ContentChecker
         CheckCharacterInfo();
         CheckEureka();
         CheckInvestigations();
-        CheckStory();
+        foreach (var story in _stories) CheckStory(story);
         return _problems;
     }
 
@@ -56,13 +56,14 @@ public sealed partial class ContentChecker
 
     string Rel(string full) => Path.GetRelativePath(_root, full).Replace('\\', '/');
 
-    JsonElement? ReadDocument(string relativeOrFull, bool required = true)
+    /// <param name="name">What problem lines call the document; by default its path as given.</param>
+    JsonElement? ReadDocument(string relativeOrFull, string? name = null)
     {
         var full = Path.IsPathRooted(relativeOrFull) ? relativeOrFull : Path.Combine(_root, relativeOrFull);
-        var name = Path.IsPathRooted(relativeOrFull) ? full : relativeOrFull;
+        name ??= relativeOrFull;
         if (!File.Exists(full))
         {
-            if (required) Problem(name, "(document)", "file is missing");
+            Problem(name, "(document)", "file is missing");
             return null;
         }
         try
