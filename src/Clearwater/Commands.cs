@@ -17,8 +17,13 @@ public static class Commands
     }
 
     /// <summary>Every check of <see cref="Check"/> on a content folder, with these story documents.</summary>
-    public static IReadOnlyList<string> CheckContent(string contentRoot, IReadOnlyList<CheckedStory> stories) =>
-        new ContentChecker(contentRoot, stories, SceneNames(contentRoot), SceneRegistry.EntrySpeeches).Run();
+    public static IReadOnlyList<string> CheckContent(string contentRoot, IReadOnlyList<CheckedStory> stories)
+    {
+        var world = new Engine.Runtime.World(new GameLog());
+        var assets = new Game.Assets.GameAssets(world.Log, contentRoot);
+        SceneRegistry.RegisterAll(world, assets);
+        return new ContentChecker(contentRoot, stories, world.Scenes.Names).Run();
+    }
 
     public static int Explore(GameOptions options)
     {
@@ -50,13 +55,5 @@ public static class Commands
             SceneRegistry.RegisterAll(world, assets);
             return (world, assets, memory);
         };
-    }
-
-    static IReadOnlyCollection<string> SceneNames(string contentRoot)
-    {
-        var world = new Engine.Runtime.World(new GameLog());
-        var assets = new Game.Assets.GameAssets(world.Log, contentRoot);
-        SceneRegistry.RegisterAll(world, assets);
-        return world.Scenes.Names;
     }
 }

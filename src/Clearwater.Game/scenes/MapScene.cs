@@ -31,25 +31,18 @@ public static class MapScene
     const float PinSize = 220;
     const float ArtToCanvas = Canvas.ReferenceWidth / MapPlaces.ArtWidth;
 
-    /// <summary>The three map scenes by name, each with its places in the order they are drawn.</summary>
-    public static readonly IReadOnlyDictionary<string, MapMission[]> Variants = new Dictionary<string, MapMission[]>(StringComparer.Ordinal)
-    {
-        ["Map"] = Missions(MapMission.State.Open, MapMission.State.Locked, MapMission.State.Locked),
-        ["Map2"] = Missions(MapMission.State.Finished, MapMission.State.Open, MapMission.State.Locked),
-        ["Map3"] = Missions(MapMission.State.Finished, MapMission.State.Finished, MapMission.State.Open),
-    };
-
-    static MapMission[] Missions(MapMission.State brookhaven, MapMission.State millbrook, MapMission.State portSelene) => new[]
-    {
-        new MapMission("brookhaven", "Brookhaven", "m1_start", brookhaven),
-        new MapMission("millbrook", "Millbrook", "m2_start", millbrook),
-        new MapMission("portselene", "Port Selene", "m3_start", portSelene),
-    };
+    /// <summary>The map scenes, one per mission, in story order; the missions document says which mission each opens.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { "Map", "Map2", "Map3" };
 
     public static void Build(World world, GameAssets assets, string sceneName)
     {
         SavedDataSetup.Ensure(world, assets);
-        var missions = Variants[sceneName];
+        var missions = assets.Missions.ForMap(sceneName);
+        if (missions == null)
+        {
+            world.Log.Error($"No mission of {GameAssets.MissionsDocument} opens on the map scene {sceneName}");
+            missions = System.Array.Empty<MapMission>();
+        }
 
         var audio = NarrativeScene.BuildAudio(world, assets);
         var manager = world.CreateObject("MapManager").AddComponent<MapManager>();

@@ -40,13 +40,6 @@ public static partial class NarrativeScene
     /// <summary>The settings overlay behind <see cref="Parts.SettingsButton"/>.</summary>
     static partial void AttachSettings(World world, GameAssets assets, Parts parts);
 
-    // Shown names of the cast, by name id (the story writes the ids).
-    static readonly Dictionary<string, string> CastNames = new(StringComparer.Ordinal)
-    {
-        ["alex"] = "Alex", ["nia"] = "Dr Nia Okafor", ["sam"] = "Sam Reyes", ["maya"] = "Maya Lindqvist",
-        ["ravi"] = "Dr Ravi Menon", ["helena"] = "Helena Brandt", ["rosa"] = "Rosa Alvarez", ["tomas"] = "Tomas Keller",
-    };
-
     const float CaptionBoxHeight = 520;
     const float CaptionBoxBottom = 60;
     const float BranchWidth = 2200;
@@ -145,7 +138,7 @@ public static partial class NarrativeScene
         speakerLabel.m_NameText = name;
         speakerLabel.m_RoleText = role;
         speakerLabel.m_Box = speaker;
-        speakerLabel.m_DisplayNames = CastNames;
+        speakerLabel.m_DisplayNames = assets.CastNames;
 
         var captionObj = Look.Rect(world, "Caption", box);
         Look.RectOf(captionObj).Stretch(130, 110, 130, 60);

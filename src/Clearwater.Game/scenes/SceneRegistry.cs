@@ -7,14 +7,6 @@ namespace Clearwater.Game.Scenes;
 /// <summary>Every scene of the game, by name, with the builder that assembles it.</summary>
 public static class SceneRegistry
 {
-    /// <summary>The first speech of each mission, by the map scene that starts it.</summary>
-    public static readonly IReadOnlyDictionary<string, string[]> MissionStarts = new Dictionary<string, string[]>(StringComparer.Ordinal)
-    {
-        ["Map"] = new[] { "m1_start" },
-        ["Map2"] = new[] { "m2_start" },
-        ["Map3"] = new[] { "m3_start" },
-    };
-
     public static void RegisterAll(World world, GameAssets assets)
     {
         // Whichever scene opens a run loads the saved progress first; later scenes keep that manager.
@@ -33,13 +25,7 @@ public static class SceneRegistry
         Add("Distancing2", DistancingScene.BuildLevel2);
         Add("Distancing3", DistancingScene.BuildLevel3);
         Add("MainMenu", MainMenuScene.Build);
-        Add("Map", (w, a) => MapScene.Build(w, a, "Map"));
-        Add("Map2", (w, a) => MapScene.Build(w, a, "Map2"));
-        Add("Map3", (w, a) => MapScene.Build(w, a, "Map3"));
+        foreach (var map in MapScene.Names) Add(map, (w, a) => MapScene.Build(w, a, map));
         Add("Credits", CreditsScene.Build);
     }
-
-    /// <summary>Speeches a scene can hand the story over to, other than a speech's own return id.</summary>
-    public static IEnumerable<string> EntrySpeeches(string scene) =>
-        MissionStarts.TryGetValue(scene, out var ids) ? ids : Array.Empty<string>();
 }

@@ -93,6 +93,7 @@ public sealed partial class ContentChecker
             var scene = Str(sc, "SceneName");
             var back = Str(sc, "NextSpeechIdToReturnFromScene");
             if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"scene \"{scene}\" is not a scene of the game");
+            MissionStartExists(d, id, scene, byId);
             if (back != "" && !byId.ContainsKey(back)) Problem(d, id, $"returns from its scene to unknown speech \"{back}\"");
             if (scene == "Eureka")
             {
@@ -123,6 +124,7 @@ public sealed partial class ContentChecker
             var next = Str(b, "NextSpeechId");
             var scene = Str(b, "NextSceneId");
             if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"branch \"{Str(b, "BranchText")}\" goes to unknown scene \"{scene}\"");
+            MissionStartExists(d, id, scene, byId);
             if (scene == "" && !byId.ContainsKey(next)) Problem(d, id, $"branch \"{Str(b, "BranchText")}\" leads to unknown speech \"{next}\"");
             if (Str(b, "BranchText") == "") Problem(d, id, $"branch to \"{next}\" has no text");
             if (!(b.TryGetProperty("IsLocked", out var locked) && locked.ValueKind == JsonValueKind.True)) continue;
@@ -130,6 +132,13 @@ public sealed partial class ContentChecker
             if (needed == 0) Problem(d, id, $"locked branch to \"{next}\" has no \"UnlockingSpeechId\", so it can never unlock");
             else if (needed > open) Problem(d, id, $"locked branch to \"{next}\" needs {needed} other branches taken but the choice offers {open}, so it can never unlock");
         }
+    }
+
+    /// <summary>A map scene hands the story to its mission's first speech, which this story must have.</summary>
+    void MissionStartExists(string d, string id, string scene, Dictionary<string, StorySpeech> byId)
+    {
+        foreach (var start in EntrySpeeches(scene))
+            if (!byId.ContainsKey(start)) Problem(d, id, $"goes to {scene}, whose mission starts at \"{start}\", a speech this story does not have");
     }
 
     /// <summary>Every speech the walk can reach from the first one, through jumps, branches and scenes.</summary>
@@ -161,7 +170,7 @@ public sealed partial class ContentChecker
             {
                 var scene = Str(b, "NextSceneId");
                 if (scene == "") yield return Str(b, "NextSpeechId");
-                else foreach (var entry in _sceneEntries(scene)) yield return entry;
+                else foreach (var entry in EntrySpeeches(scene)) yield return entry;
             }
             yield break;
         }
@@ -170,7 +179,7 @@ public sealed partial class ContentChecker
         {
             var back = Str(sc, "NextSpeechIdToReturnFromScene");
             if (back != "") yield return back;
-            foreach (var entry in _sceneEntries(sceneName)) yield return entry;
+            foreach (var entry in EntrySpeeches(sceneName)) yield return entry;
             yield break;
         }
         var jump = Str(e, "JumpToSpeechWithId");

@@ -13,7 +13,6 @@ public sealed partial class ContentChecker
     readonly string _root;
     readonly IReadOnlyList<CheckedStory> _stories;
     readonly IReadOnlyCollection<string> _scenes;
-    readonly Func<string, IEnumerable<string>> _sceneEntries;
     readonly List<string> _problems = new();
 
     readonly Dictionary<string, HashSet<string>> _expressions = new(StringComparer.Ordinal);
@@ -24,14 +23,11 @@ public sealed partial class ContentChecker
     readonly HashSet<int> _glossary = new();
     readonly HashSet<string> _plots = new(StringComparer.Ordinal);
 
-    /// <param name="sceneEntries">Speech ids a scene may hand the story back at (a map's missions).</param>
-    public ContentChecker(string contentRoot, IReadOnlyList<CheckedStory> stories, IReadOnlyCollection<string> sceneNames,
-        Func<string, IEnumerable<string>>? sceneEntries = null)
+    public ContentChecker(string contentRoot, IReadOnlyList<CheckedStory> stories, IReadOnlyCollection<string> sceneNames)
     {
         _root = contentRoot;
         _stories = stories;
         _scenes = sceneNames;
-        _sceneEntries = sceneEntries ?? (static _ => System.Array.Empty<string>());
     }
 
     public IReadOnlyList<string> Problems => _problems;
@@ -48,6 +44,9 @@ public sealed partial class ContentChecker
         CheckCharacterInfo();
         CheckEureka();
         CheckInvestigations();
+        CheckCast();
+        CheckMissions();
+        CheckCredits();
         foreach (var story in _stories) CheckStory(story);
         return _problems;
     }
