@@ -6,6 +6,7 @@ using Clearwater.Engine.Ui;
 using Clearwater.Engine.Video;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;
 
@@ -18,9 +19,6 @@ public static class CinematicScene
     public const string Name = "Cinematic";
     /// <summary>Where the story resumes, at its current speech.</summary>
     public const string StorySceneName = "Narrative";
-
-    static readonly Color Navy = Color.FromHex("#1F3A5F");
-    static readonly Color Cream = Color.FromHex("#FAF3E0");
 
     public static void Build(World world, GameAssets assets)
     {
@@ -43,17 +41,17 @@ public static class CinematicScene
 
         var band = Rect(world, "SubtitleBand", canvas).Place(new Vector2(0.5f, 1f), new Vector2(3840, 320));
         var bandImage = band.gameObject.AddComponent<Image>();
-        bandImage.color = Navy.WithAlpha(0.78f);
+        bandImage.color = Look.Navy.WithAlpha(0.78f);
         bandImage.raycastTarget = false;
         var caption = Rect(world, "Caption", band.gameObject).Stretch(240, 40, 240, 40).gameObject.AddComponent<Label>();
         caption.fontSize = 72;
-        caption.color = Cream;
+        caption.color = Look.Cream;
         caption.alignment = TextAnchor.MiddleCenter;
 
         var hint = Rect(world, "SkipHint", canvas).Place(new Vector2(1f, 0f), new Vector2(700, 100), new Vector2(-60, 50)).gameObject.AddComponent<Label>();
         hint.text = "Click to skip";
         hint.fontSize = 48;
-        hint.color = Cream.WithAlpha(0.7f);
+        hint.color = Look.Cream.WithAlpha(0.7f);
         hint.alignment = TextAnchor.MiddleRight;
 
         var audio = NarrativeScene.BuildAudio(world, assets);

@@ -26,8 +26,8 @@ public static class DistancingScene
     public const int MaskLayer = 10;
     public const int ContagionLayer = 11;
     const float RoomWidth = 19.2f, RoomHeight = 10.8f;
-    static readonly Color SafeColor = Color.FromHex("#8FD3C3").WithAlpha(0.45f);
-    static readonly Color OverlapColor = Color.FromHex("#E76F51").WithAlpha(0.5f);
+    static readonly Color SafeColor = Look.Mint.WithAlpha(0.45f);
+    static readonly Color OverlapColor = Look.Coral.WithAlpha(0.5f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
 
     public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, "Distancing2");
@@ -107,11 +107,11 @@ public static class DistancingScene
         if (layout.Locked)
         {
             // A locked chair stays put: greyed, with a padlock on its seat.
-            sprite.color = Color.FromHex("#CFCFCF");
+            sprite.color = Look.GreyMid;
             var padlock = world.CreateObject("Lock", obj).AddComponent<SpriteRenderer>();
             padlock.sprite = assets.Sprites.Load("art/ui/lock.svg");
             padlock.size = new Vector2(0.55f, 0.55f);
-            padlock.color = Color.FromHex("#1D2D44");
+            padlock.color = Look.Ink;
             padlock.sortingOrder = 2;
         }
         obj.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 1.2f);
@@ -140,7 +140,7 @@ public static class DistancingScene
         disc.radius = 2.56f;
         disc.color = SafeColor;
         disc.outlineWidth = 6f;
-        disc.outlineColor = Color.FromHex("#1F3A5F").WithAlpha(0.5f);
+        disc.outlineColor = Look.Navy.WithAlpha(0.5f);
         disc.sortingOrder = 2;
         var areaCollider = areaObj.AddComponent<CircleCollider2D>();
         areaCollider.radius = 2.56f;
