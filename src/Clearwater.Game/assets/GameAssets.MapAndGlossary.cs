@@ -38,7 +38,7 @@ public sealed partial class GameAssets
     partial void CreateMapAndGlossary()
     {
         CountryId = Add(new StringAttribute("CountryId", ""));
-        SceneToLoad = Add(new StringAttribute("SceneToLoad", "Narrative"));
+        SceneToLoad = Add(new StringAttribute("SceneToLoad", SceneNames.Narrative));
         ChapterId = Add(new StringAttribute("ChapterId", ""));
         MapCaption = Add(new StringAttribute("MapCaption", ""));
         _missions = new MissionData("Missions");

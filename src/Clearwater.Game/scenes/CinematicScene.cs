@@ -7,6 +7,7 @@ using Clearwater.Engine.Video;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Staging;
 using Clearwater.Game.Ui;
+using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Scenes;
 
@@ -16,9 +17,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static class CinematicScene
 {
-    public const string Name = "Cinematic";
-    /// <summary>Where the story resumes, at its current speech.</summary>
-    public const string StorySceneName = "Narrative";
+    public const string Name = SceneNames.Cinematic;
 
     public static void Build(World world, GameAssets assets)
     {
@@ -62,7 +61,7 @@ public static class CinematicScene
         player.m_MovieId = assets.CinematicMovieId;
         player.m_CinematicRepository = assets.CinematicRepository;
         player.OnMovieEnded = new ResponseList();
-        player.OnMovieEnded.Add(() => world.LoadScene(StorySceneName));
+        player.OnMovieEnded.Add(() => world.LoadScene(NarrativeScene.Name));
         playerObject.AddComponent<CinematicSkip>().m_VideoPlayer = video;
 
         var view = board.gameObject.AddComponent<StoryboardView>();

@@ -30,8 +30,12 @@ public static class DistancingScene
     static readonly Color OverlapColor = Look.Coral.WithAlpha(0.5f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
 
-    public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, "Distancing2");
-    public static void BuildLevel2(World world, GameAssets assets) => Build(world, assets, 2, "Distancing3");
+    public const string Level1 = "Distancing1", Level2 = "Distancing2", Level3 = "Distancing3";
+    public static readonly IReadOnlyList<string> Names = new[] { Level1, Level2, Level3 };
+
+    public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, Level2);
+    public static void BuildLevel2(World world, GameAssets assets) => Build(world, assets, 2, Level3);
+    // The last room goes back to the story: the manager's default.
     public static void BuildLevel3(World world, GameAssets assets) => Build(world, assets, 3, "");
 
     public static void Build(World world, GameAssets assets, int level, string nextScene)

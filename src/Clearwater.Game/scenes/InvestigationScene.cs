@@ -22,6 +22,7 @@ public static class InvestigationScene
 {
     public const string Kitchen = "InvestigationKitchen";
     public const string Clinic = "InvestigationClinic";
+    public static readonly IReadOnlyList<string> Names = new[] { Kitchen, Clinic };
     // The pictures are drawn at twice their 1920×1080 units to fill the canvas.
     // The picture keeps its 16:9 shape in a frame on the left; the list and the caption take the right
     // column, so neither hides anything to find.
@@ -57,7 +58,7 @@ public static class InvestigationScene
         manager.m_JingleFailId = "SFX_FAIL";
         manager.m_NextSpeechId = assets.NextSpeechId;
         manager.m_SpeechId = assets.CurrentSpeechId;
-        manager.m_SceneName = "Narrative";
+        manager.m_SceneName = NarrativeScene.Name;
 
         var timer = manager.gameObject.AddComponent<Timer>();
         timer.m_TimeValue = time;

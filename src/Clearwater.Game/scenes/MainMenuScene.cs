@@ -7,6 +7,7 @@ using Clearwater.Game.Audio;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Staging;
 using Clearwater.Game.Ui;
+using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Scenes;
 
@@ -16,8 +17,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
-    public const string EntryScene = "Narrative";
+    public const string Name = SceneNames.MainMenu;
     public const string MusicId = "MUSIC_MENU";
     public const string GameTitle = "Clearwater";
 
@@ -39,8 +39,8 @@ public static class MainMenuScene
         menu.m_SpeechId = assets.CurrentSpeechId;
         menu.m_GlossarySavedIndex = assets.GlossarySavedIndexes;
         menu.m_UnlockedBranches = assets.BranchUnlockSpeechIds;
-        menu.NewGameSceneEntryPoint = EntryScene;
-        menu.ContinueGameSceneEntryPoint = EntryScene;
+        menu.NewGameSceneEntryPoint = NarrativeScene.Name;
+        menu.ContinueGameSceneEntryPoint = NarrativeScene.Name;
         menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();
         menu.m_PreferenceStore = MenuServices.PreferenceStore(world);
 

@@ -13,15 +13,15 @@ using Clearwater.Game.Ui;
 namespace Clearwater.Game.Scenes;
 
 /// <summary>
-/// The world map between chapters: "Map" (Brookhaven open), "Map2" (Brookhaven done, Millbrook open)
-/// and "Map3" (both done, Port Selene open). The map zooms and scrolls; each open or finished place is
-/// a pin button, a locked one a grey pin with a lock; captions type out in the box at the bottom.
+/// The world map between chapters: each map scene opens the mission the missions document gives it
+/// ("Map" Brookhaven, "Map2" Millbrook, "Map3" Port Selene), with the missions before it finished and
+/// those after it locked. The map zooms and scrolls; each open or finished place is a pin button, a
+/// locked one a grey pin with a lock; captions type out in the box at the bottom.
 /// </summary>
 public static class MapScene
 {
     public const string MapArt = "art/map/world.svg";
     public const string PlacesFile = "art/map/places.json";
-    public const string StoryScene = "Narrative";
     public const string MusicId = "MUSIC_MAP";
     public const string SelectSfx = "SFX_SELECT";
     public const string UnselectableSfx = "SFX_UNSELECTABLE";
@@ -69,7 +69,7 @@ public static class MapScene
             {
                 var speech = mission.FirstSpeechId;
                 pin.OnValidateMission = new ResponseList()
-                    .Add(() => assets.SceneToLoad.Value = StoryScene)
+                    .Add(() => assets.SceneToLoad.Value = NarrativeScene.Name)
                     .Add(() => assets.CurrentSpeechId.Value = speech)
                     .Add(manager.StartMission);
             }

@@ -21,7 +21,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static partial class NarrativeScene
 {
-    public const string Name = "Narrative";
+    public const string Name = SceneNames.Narrative;
     public const string StoryDocumentPath = "story/NarrativeData.json";
 
     /// <summary>The pieces the other features hang their parts on.</summary>

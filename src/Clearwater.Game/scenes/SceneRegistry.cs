@@ -16,16 +16,16 @@ public static class SceneRegistry
             build(w, assets);
         });
         // One line per scene; the builders live beside this file.
-        Add("Narrative", NarrativeScene.Build);
-        Add("Cinematic", CinematicScene.Build);
-        Add("Eureka", EurekaScene.Build);
-        Add("InvestigationKitchen", InvestigationScene.BuildKitchen);
-        Add("InvestigationClinic", InvestigationScene.BuildClinic);
-        Add("Distancing1", DistancingScene.BuildLevel1);
-        Add("Distancing2", DistancingScene.BuildLevel2);
-        Add("Distancing3", DistancingScene.BuildLevel3);
-        Add("MainMenu", MainMenuScene.Build);
+        Add(NarrativeScene.Name, NarrativeScene.Build);
+        Add(CinematicScene.Name, CinematicScene.Build);
+        Add(EurekaScene.Name, EurekaScene.Build);
+        Add(InvestigationScene.Kitchen, InvestigationScene.BuildKitchen);
+        Add(InvestigationScene.Clinic, InvestigationScene.BuildClinic);
+        Add(DistancingScene.Level1, DistancingScene.BuildLevel1);
+        Add(DistancingScene.Level2, DistancingScene.BuildLevel2);
+        Add(DistancingScene.Level3, DistancingScene.BuildLevel3);
+        Add(MainMenuScene.Name, MainMenuScene.Build);
         foreach (var map in MapScene.Names) Add(map, (w, a) => MapScene.Build(w, a, map));
-        Add("Credits", CreditsScene.Build);
+        Add(CreditsScene.Name, CreditsScene.Build);
     }
 }

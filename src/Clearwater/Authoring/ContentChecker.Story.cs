@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -95,7 +96,7 @@ public sealed partial class ContentChecker
             if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"scene \"{scene}\" is not a scene of the game");
             MissionStartExists(d, id, scene, byId);
             if (back != "" && !byId.ContainsKey(back)) Problem(d, id, $"returns from its scene to unknown speech \"{back}\"");
-            if (scene == "Eureka")
+            if (scene == EurekaScene.Name)
             {
                 var plot = Str(sc, "EurekaPlotId");
                 if (plot == "") Problem(d, id, "goes to Eureka without \"EurekaPlotId\"");
@@ -106,7 +107,7 @@ public sealed partial class ContentChecker
         {
             var movie = Str(cin, "MovieId");
             if (movie != "" && !_movies.Contains(movie)) Problem(d, id, $"movie \"{movie}\" is not in manifests/cinematics.json");
-            var scene = cin.TryGetProperty("SceneName", out var sn) && sn.ValueKind == JsonValueKind.String ? sn.GetString() ?? "" : "Cinematic";
+            var scene = cin.TryGetProperty("SceneName", out var sn) && sn.ValueKind == JsonValueKind.String ? sn.GetString() ?? "" : CinematicScene.Name;
             if (movie != "" && !_scenes.Contains(scene)) Problem(d, id, $"cinematic scene \"{scene}\" is not a scene of the game");
             if (movie != "" && cin.TryGetProperty("IsPlayingFromCaptionStart", out var f) && f.ValueKind == JsonValueKind.True)
                 Problem(d, id, "its cinematic plays each time the speech starts, also when the story comes back from it, so it never ends");

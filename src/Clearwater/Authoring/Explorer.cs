@@ -3,6 +3,7 @@ using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Storage;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -20,7 +21,7 @@ public sealed partial class Explorer
     readonly Dictionary<string, ExploreRun> _runs = new(StringComparer.Ordinal);
     readonly List<string> _progress = new();
 
-    public Explorer(Func<(World, GameAssets, MemoryLogSink)> createWorld, string firstScene = "Narrative")
+    public Explorer(Func<(World, GameAssets, MemoryLogSink)> createWorld, string firstScene = NarrativeScene.Name)
     {
         _createWorld = createWorld;
         FirstState = new ExploreState(firstScene, "", "", "", "");
