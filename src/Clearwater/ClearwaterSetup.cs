@@ -18,7 +18,7 @@ public sealed class ClearwaterSetup : IGameSetup
 
     public void RegisterScenes(World world, GameOptions options)
     {
-        var story = options.StoryFile ?? Path.Combine(options.ContentRoot, NarrativeScene.StoryDocumentPath);
+        var story = options.StoryPath;
         if (!File.Exists(story))
             throw new StartupException(ExitCodes.BadArguments, $"The story document {story} does not exist.");
         Assets = CreateAssets(world, options, story);

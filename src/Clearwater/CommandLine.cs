@@ -52,6 +52,7 @@ public static class CommandLine
             }));
             root.Subcommands.Add(command);
         }
+        root.Subcommands.Add(StoryCommand.Build());
         return root;
     }
 

@@ -5,20 +5,29 @@ using Clearwater.Game.Scenes;
 
 namespace Clearwater;
 
-/// <summary>The authoring commands: check the content, explore every path of the story.</summary>
+/// <summary>The authoring commands: check the content, explore every path of the story, build the story from its chapters.</summary>
 public static class Commands
 {
     public static int Check(GameOptions options)
     {
-        var problems = new ContentChecker(options.ContentRoot, options.StoryFile, SceneNames(options), SceneRegistry.EntrySpeeches).Run();
+        var problems = CheckContent(options.ContentRoot, new[] { CheckedStory.At(options.ContentRoot, options.StoryPath) });
         foreach (var p in problems) Console.WriteLine(p);
         Console.WriteLine(problems.Count == 0 ? "Content is clean." : $"{problems.Count} problem(s) found.");
         return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.BadArguments;
     }
 
+    /// <summary>Every check of <see cref="Check"/> on a content folder, with these story documents.</summary>
+    public static IReadOnlyList<string> CheckContent(string contentRoot, IReadOnlyList<CheckedStory> stories)
+    {
+        var world = new Engine.Runtime.World(new GameLog());
+        var assets = new Game.Assets.GameAssets(world.Log, contentRoot);
+        SceneRegistry.RegisterAll(world, assets);
+        return new ContentChecker(contentRoot, stories, world.Scenes.Names).Run();
+    }
+
     public static int Explore(GameOptions options)
     {
-        var story = options.StoryFile ?? Path.Combine(options.ContentRoot, NarrativeScene.StoryDocumentPath);
+        var story = options.StoryPath;
         var data = new NarrativeData();
         data.UpdateFromJson(File.ReadAllText(story));
         var folder = Directory.CreateTempSubdirectory("clearwater-explore-");
@@ -46,13 +55,5 @@ public static class Commands
             SceneRegistry.RegisterAll(world, assets);
             return (world, assets, memory);
         };
-    }
-
-    static IReadOnlyCollection<string> SceneNames(GameOptions options)
-    {
-        var world = new Engine.Runtime.World(new GameLog());
-        var assets = new Game.Assets.GameAssets(world.Log, options.ContentRoot);
-        SceneRegistry.RegisterAll(world, assets);
-        return world.Scenes.Names;
     }
 }

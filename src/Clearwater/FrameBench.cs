@@ -18,9 +18,9 @@ public static class FrameBench
     public static int Run(GameOptions options)
     {
         var args = options.CommandArguments;
-        var scene = args.Count > 0 ? args[0] : "Narrative";
+        var scene = args.Count > 0 ? args[0] : NarrativeScene.Name;
         var frames = args.Count > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 600;
-        var story = options.StoryFile ?? Path.Combine(options.ContentRoot, NarrativeScene.StoryDocumentPath);
+        var story = options.StoryPath;
         var prefs = Path.Combine(Path.GetTempPath(), $"clearwater-bench-{Environment.ProcessId}.json");
         var log = new GameLog();
         var world = HeadlessWorld.Create(log, options.ContentRoot, prefs);

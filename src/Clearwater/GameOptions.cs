@@ -1,4 +1,5 @@
 using Clearwater.Engine.Diagnostics;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater;
 
@@ -27,6 +28,8 @@ public sealed record GameOptions
     public int Height { get; init; } = 720;
     /// <summary>The folder of the game's documents, art, audio and fonts.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The story to play and check: the --story file, or the built-in one in the content folder.</summary>
+    public string StoryPath => StoryFile ?? Path.Combine(ContentRoot, NarrativeScene.StoryDocumentPath);
     /// <summary>Tokens after a subcommand that it reads itself.</summary>
     public IReadOnlyList<string> CommandArguments { get; init; } = Array.Empty<string>();
 }

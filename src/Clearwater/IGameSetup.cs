@@ -15,7 +15,7 @@ public interface IGameSetup
     void RegisterScenes(World world, GameOptions options);
 
     /// <summary>The scene opened when --scene is not given.</summary>
-    string DefaultScene => "MainMenu";
+    string DefaultScene => Game.Scenes.MainMenuScene.Name;
 
     /// <summary>Runs a subcommand ("check", "bench", "explore"); null when the game does not offer it.
     /// The returned function gets the options and returns the exit code.</summary>

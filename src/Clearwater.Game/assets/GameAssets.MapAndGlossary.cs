@@ -1,5 +1,6 @@
 using Clearwater.Game.Core;
 using Clearwater.Game.Glossary;
+using Clearwater.Game.Map;
 
 namespace Clearwater.Game.Assets;
 
@@ -11,6 +12,11 @@ public sealed partial class GameAssets
     public StringAttribute SceneToLoad { get; private set; } = null!;
     public StringAttribute ChapterId { get; private set; } = null!;
     public StringAttribute MapCaption { get; private set; } = null!;
+
+    public const string MissionsDocument = "data/Missions.json";
+    MissionData _missions = null!;
+    /// <summary>The missions in story order, read from <see cref="MissionsDocument"/> on first use.</summary>
+    public MissionData Missions => Read(_missions, MissionsDocument, _missions.UpdateFromJson);
 
     // Glossary
     public StringAttribute GlossarySavedIndexes { get; private set; } = null!;
@@ -32,9 +38,10 @@ public sealed partial class GameAssets
     partial void CreateMapAndGlossary()
     {
         CountryId = Add(new StringAttribute("CountryId", ""));
-        SceneToLoad = Add(new StringAttribute("SceneToLoad", "Narrative"));
+        SceneToLoad = Add(new StringAttribute("SceneToLoad", SceneNames.Narrative));
         ChapterId = Add(new StringAttribute("ChapterId", ""));
         MapCaption = Add(new StringAttribute("MapCaption", ""));
+        _missions = new MissionData("Missions");
 
         GlossarySavedIndexes = Saved(Add(new StringAttribute("GlossarySavedIndexes", "")));
         GlossaryTermName = Add(new StringAttribute("GlossaryTermName", ""));

@@ -1,8 +1,9 @@
 using Clearwater.Game.Core;
+using Clearwater.Game.Menu;
 
 namespace Clearwater.Game.Assets;
 
-/// <summary>The menu's shared values: the master volume, the credits panel's state and what a new game erases.</summary>
+/// <summary>The menu's shared values: the master volume, the credits, the credits panel's state and what a new game erases.</summary>
 public sealed partial class GameAssets
 {
     /// <summary>The story keys a new game deletes from the preference store, in this order.</summary>
@@ -13,10 +14,16 @@ public sealed partial class GameAssets
     public BoolAttribute CreditPanelState { get; private set; } = null!;
     public BoolAttribute SettingsOpen { get; private set; } = null!;
 
+    public const string CreditsDocument = "data/Credits.json";
+    CreditsData _credits = null!;
+    /// <summary>The credits of the menu's panel and of the end credits, read from <see cref="CreditsDocument"/> on first use.</summary>
+    public CreditsData Credits => Read(_credits, CreditsDocument, _credits.UpdateFromJson);
+
     partial void CreateMenu()
     {
         MasterVolume = Saved(Add(new FloatAttribute("MasterVolume", 1f)));
         CreditPanelState = Add(new BoolAttribute("CreditPanelState", false));
         SettingsOpen = Add(new BoolAttribute("SettingsOpen", false));
+        _credits = new CreditsData("Credits");
     }
 }

@@ -13,6 +13,13 @@ public sealed partial class GameAssets
     public CinematicRepositoryData CinematicRepository { get; private set; } = null!;
     public GameEvent OnBackgroundChange { get; private set; } = null!;
 
+    public const string CastDocument = "data/Cast.json";
+    CastData _cast = null!;
+    /// <summary>The cast's shown names, read from <see cref="CastDocument"/> on first use.</summary>
+    public CastData Cast => Read(_cast, CastDocument, _cast.UpdateFromJson);
+    /// <summary>Shown name by character name id (the story writes the ids).</summary>
+    public IReadOnlyDictionary<string, string> CastNames => Cast.DisplayNames;
+
     partial void CreateStaging()
     {
         Sprites = new SpriteLibrary(ContentRoot);
@@ -20,6 +27,7 @@ public sealed partial class GameAssets
         BackgroundRepository = new BackgroundRepositoryData("BackgroundRepository", Log);
         CinematicRepository = new CinematicRepositoryData("CinematicRepository", Log);
         OnBackgroundChange = Add(new GameEvent("OnBackgroundChange", Log));
+        _cast = new CastData("Cast");
     }
 
     /// <summary>Reads every manifest into its repository; call once after creation.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Game.Core;
 
@@ -60,4 +61,28 @@ public sealed partial class GameAssets
     static string OneLine(string text) => text.Replace("\r", "\\r").Replace("\n", "\\n");
 
     public string ContentPath(string relative) => Path.Combine(ContentRoot, relative);
+
+    readonly HashSet<DataAsset> _documentsRead = new();
+
+    /// <summary>
+    /// Fills a document's asset the first time it is asked for, so a run (or a test) that never shows
+    /// it never reads it. A missing or unreadable document logs an error naming the file and leaves
+    /// the asset empty; the game goes on.
+    /// </summary>
+    T Read<T>(T asset, string relative, Action<string> update) where T : DataAsset
+    {
+        if (!_documentsRead.Add(asset)) return asset;
+        var path = ContentPath(relative);
+        if (!File.Exists(path))
+        {
+            Log.Error($"The document {relative} is missing");
+            return asset;
+        }
+        try { update(File.ReadAllText(path)); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"The document {relative} could not be read : {e.Message}");
+        }
+        return asset;
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Clearwater.Engine.Input;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
+using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Menu;
 
@@ -14,7 +15,7 @@ public sealed class EndCreditsRoll : Component, IUpdatable, IKeyHandler, IPointe
     public RectTransform? m_Content;
     /// <summary>Canvas units a second.</summary>
     public float m_Speed = 180f;
-    public string m_NextScene = "MainMenu";
+    public string m_NextScene = SceneNames.MainMenu;
 
     bool m_Finished;
 

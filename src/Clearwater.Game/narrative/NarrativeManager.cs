@@ -13,7 +13,7 @@ namespace Clearwater.Game.Narrative;
 /// </summary>
 public sealed partial class NarrativeManager : Component
 {
-    public const string EurekaSceneName = "Eureka";
+    public const string EurekaSceneName = SceneNames.Eureka;
 
     // ---- set in the scene
     public BoolAttribute? UseWebJson;

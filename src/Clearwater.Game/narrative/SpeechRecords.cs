@@ -82,5 +82,5 @@ public sealed class CinematicTransition
 {
     public string MovieId = "";
     public bool IsPlayingFromCaptionStart;
-    public string SceneName = "Cinematic";
+    public string SceneName = Core.SceneNames.Cinematic;
 }

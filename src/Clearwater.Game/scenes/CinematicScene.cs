@@ -7,6 +7,7 @@ using Clearwater.Engine.Video;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Staging;
 using Clearwater.Game.Ui;
+using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Scenes;
 
@@ -16,12 +17,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static class CinematicScene
 {
-    public const string Name = "Cinematic";
-    /// <summary>Where the story resumes, at its current speech.</summary>
-    public const string StorySceneName = "Narrative";
-
-    static readonly Color Navy = Color.FromHex("#1F3A5F");
-    static readonly Color Cream = Color.FromHex("#FAF3E0");
+    public const string Name = SceneNames.Cinematic;
 
     public static void Build(World world, GameAssets assets)
     {
@@ -44,17 +40,17 @@ public static class CinematicScene
 
         var band = Rect(world, "SubtitleBand", canvas).Place(new Vector2(0.5f, 1f), TextBoxes.FilmCaption.Size);
         var bandImage = band.gameObject.AddComponent<Image>();
-        bandImage.color = Navy.WithAlpha(0.78f);
+        bandImage.color = Look.Navy.WithAlpha(0.78f);
         bandImage.raycastTarget = false;
         var caption = Rect(world, "Caption", band.gameObject).Stretch().gameObject.AddComponent<Label>();
         caption.FitTo(TextBoxes.FilmCaption);
-        caption.color = Cream;
+        caption.color = Look.Cream;
         caption.alignment = TextAnchor.MiddleCenter;
 
         var hint = Rect(world, "SkipHint", canvas).Place(new Vector2(1f, 0f), new Vector2(700, 100), new Vector2(-60, 50)).gameObject.AddComponent<Label>();
         hint.text = "Click to skip";
         hint.fontSize = 48;
-        hint.color = Cream.WithAlpha(0.7f);
+        hint.color = Look.Cream.WithAlpha(0.7f);
         hint.alignment = TextAnchor.MiddleRight;
 
         var audio = NarrativeScene.BuildAudio(world, assets);
@@ -65,7 +61,7 @@ public static class CinematicScene
         player.m_MovieId = assets.CinematicMovieId;
         player.m_CinematicRepository = assets.CinematicRepository;
         player.OnMovieEnded = new ResponseList();
-        player.OnMovieEnded.Add(() => world.LoadScene(StorySceneName));
+        player.OnMovieEnded.Add(() => world.LoadScene(NarrativeScene.Name));
         playerObject.AddComponent<CinematicSkip>().m_VideoPlayer = video;
 
         var view = board.gameObject.AddComponent<StoryboardView>();

@@ -14,12 +14,6 @@ public static class CreditsScene
     public const string MusicId = "MUSIC_ENDING";
     public const string Backdrop = "art/backgrounds/rooftop_evening.svg";
 
-    static readonly string[] Thanks =
-    {
-        "To everyone who keeps people well in outbreaks and in ordinary weeks.",
-        "And to you, for playing.",
-    };
-
     public static void Build(World world, GameAssets assets)
     {
         SavedDataSetup.Ensure(world, assets);
@@ -49,14 +43,15 @@ public static class CreditsScene
         Line(world, content, MainMenuScene.GameTitle, Look.TitleSize * 1.4f, Look.Cream, bold: true);
         Line(world, content, "Thank you for playing", Look.CaptionSize, Look.Mint);
         Gap(world, content);
-        Line(world, content, "The team", Look.HeadingSize, Look.Sand, bold: true);
-        foreach (var (role, who) in CreditPanel.Table.Take(5)) Pair(world, content, role, who);
-        Gap(world, content);
-        Line(world, content, "Made with", Look.HeadingSize, Look.Sand, bold: true);
-        foreach (var (name, what) in CreditPanel.Table.Skip(5)) Pair(world, content, name, what);
-        Gap(world, content);
+        var credits = assets.Credits;
+        foreach (var section in credits.Sections)
+        {
+            Line(world, content, section.Heading, Look.HeadingSize, Look.Sand, bold: true);
+            foreach (var credit in section.Credits) Pair(world, content, credit.FullName, credit.Title);
+            Gap(world, content);
+        }
         Line(world, content, "Thanks", Look.HeadingSize, Look.Sand, bold: true);
-        foreach (var line in Thanks) Line(world, content, line, Look.CaptionSize, Look.Cream);
+        foreach (var line in credits.Thanks) Line(world, content, line, Look.CaptionSize, Look.Cream);
     }
 
     static void Pair(World world, Engine.Objects.GameObject content, string name, string role)

@@ -55,6 +55,7 @@ public static class CreditsScreen
         var credit = root.AddComponent<CreditPanel>();
         credit.m_CreditModale = EntryTemplate(world);
         credit.m_Contents = content;
+        credit.SetCredits(assets.Credits.Table);
         credit.PanelStateAttribute = assets.CreditPanelState;
         credit.DismissOnFirstFrame = true;
 

@@ -26,14 +26,18 @@ public static class DistancingScene
     public const int MaskLayer = 10;
     public const int ContagionLayer = 11;
     const float RoomWidth = 19.2f, RoomHeight = 10.8f;
-    static readonly Color SafeColor = Color.FromHex("#8FD3C3").WithAlpha(0.45f);
-    static readonly Color OverlapColor = Color.FromHex("#E76F51").WithAlpha(0.5f);
+    static readonly Color SafeColor = Look.Mint.WithAlpha(0.45f);
+    static readonly Color OverlapColor = Look.Coral.WithAlpha(0.5f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
     /// <summary>The three rooms play alike, so the how-to shows in the first one played.</summary>
     public const string HowToKey = "HowToSeenDistancing";
 
-    public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, "Distancing2");
-    public static void BuildLevel2(World world, GameAssets assets) => Build(world, assets, 2, "Distancing3");
+    public const string Level1 = "Distancing1", Level2 = "Distancing2", Level3 = "Distancing3";
+    public static readonly IReadOnlyList<string> Names = new[] { Level1, Level2, Level3 };
+
+    public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, Level2);
+    public static void BuildLevel2(World world, GameAssets assets) => Build(world, assets, 2, Level3);
+    // The last room goes back to the story: the manager's default.
     public static void BuildLevel3(World world, GameAssets assets) => Build(world, assets, 3, "");
 
     public static void Build(World world, GameAssets assets, int level, string nextScene)
@@ -114,11 +118,11 @@ public static class DistancingScene
         if (layout.Locked)
         {
             // A locked chair stays put: greyed, with a padlock on its seat.
-            sprite.color = Color.FromHex("#CFCFCF");
+            sprite.color = Look.GreyMid;
             var padlock = world.CreateObject("Lock", obj).AddComponent<SpriteRenderer>();
             padlock.sprite = assets.Sprites.Load("art/ui/lock.svg");
             padlock.size = new Vector2(0.55f, 0.55f);
-            padlock.color = Color.FromHex("#1D2D44");
+            padlock.color = Look.Ink;
             padlock.sortingOrder = 2;
         }
         obj.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 1.2f);
@@ -147,7 +151,7 @@ public static class DistancingScene
         disc.radius = 2.56f;
         disc.color = SafeColor;
         disc.outlineWidth = 6f;
-        disc.outlineColor = Color.FromHex("#1F3A5F").WithAlpha(0.5f);
+        disc.outlineColor = Look.Navy.WithAlpha(0.5f);
         disc.sortingOrder = 2;
         var areaCollider = areaObj.AddComponent<CircleCollider2D>();
         areaCollider.radius = 2.56f;

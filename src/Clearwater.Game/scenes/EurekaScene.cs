@@ -16,7 +16,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static class EurekaScene
 {
-    public const string Name = "Eureka";
+    public const string Name = SceneNames.Eureka;
     const int CategoryPanelCount = 3;
     const string Avatar = "alex";
     public const string HowToKey = "HowToSeenEureka";
@@ -56,7 +56,7 @@ public static class EurekaScene
         m.m_CharacterName = assets.CharacterNameId;
         m.m_ExpressionIdAttribute = assets.CharacterExpression;
         m.m_AvatarCharacterName = Avatar;
-        m.m_SceneName = "Narrative";
+        m.m_SceneName = NarrativeScene.Name;
         m.m_BgmId = "MUSIC_EUREKA";
         m.m_JingleWinId = "SFX_WIN";
         m.m_JingleFailId = "SFX_WRONG";

@@ -23,6 +23,7 @@ public static class InvestigationScene
     public const string Clinic = "InvestigationClinic";
     /// <summary>Both pictures play alike, so one how-to serves them.</summary>
     public const string HowToKey = "HowToSeenInvestigation";
+    public static readonly IReadOnlyList<string> Names = new[] { Kitchen, Clinic };
     // The pictures are drawn at twice their 1920×1080 units to fill the canvas.
     // The picture keeps its 16:9 shape in a frame on the left; the list and the caption take the right
     // column, so neither hides anything to find.
@@ -60,7 +61,7 @@ public static class InvestigationScene
         manager.m_JingleFailId = "SFX_FAIL";
         manager.m_NextSpeechId = assets.NextSpeechId;
         manager.m_SpeechId = assets.CurrentSpeechId;
-        manager.m_SceneName = "Narrative";
+        manager.m_SceneName = NarrativeScene.Name;
         // Room for the last find's caption before the result, and for the result itself.
         manager.m_TimeBeforeTransition = ResultDelay + 4f;
 

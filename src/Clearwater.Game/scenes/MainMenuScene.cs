@@ -17,8 +17,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
-    public const string EntryScene = "Narrative";
+    public const string Name = SceneNames.MainMenu;
     public const string MusicId = "MUSIC_MENU";
     public const string GameTitle = "Clearwater";
     public const string NewGameQuestion = "Start a new game? Your saved progress will be lost.";
@@ -41,8 +40,8 @@ public static class MainMenuScene
         menu.m_SpeechId = assets.CurrentSpeechId;
         menu.m_GlossarySavedIndex = assets.GlossarySavedIndexes;
         menu.m_UnlockedBranches = assets.BranchUnlockSpeechIds;
-        menu.NewGameSceneEntryPoint = EntryScene;
-        menu.ContinueGameSceneEntryPoint = EntryScene;
+        menu.NewGameSceneEntryPoint = NarrativeScene.Name;
+        menu.ContinueGameSceneEntryPoint = NarrativeScene.Name;
         menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();
         menu.m_PreferenceStore = MenuServices.PreferenceStore(world);
         menu.m_Story = StoryToTellTheEnding(world, assets);

@@ -11,15 +11,15 @@ using Clearwater.Game.Ui;
 namespace Clearwater.Game.Scenes;
 
 /// <summary>
-/// The world map between chapters: "Map" (Brookhaven open), "Map2" (Brookhaven done, Millbrook open)
-/// and "Map3" (both done, Port Selene open). The map zooms and scrolls; each open or finished place is
-/// a pin button, a locked one a grey pin with a lock; captions type out in the box at the bottom.
+/// The world map between chapters: each map scene opens the mission the missions document gives it
+/// ("Map" Brookhaven, "Map2" Millbrook, "Map3" Port Selene), with the missions before it finished and
+/// those after it locked. The map zooms and scrolls; each open or finished place is a pin button, a
+/// locked one a grey pin with a lock; captions type out in the box at the bottom.
 /// </summary>
 public static class MapScene
 {
     public const string MapArt = "art/map/world.svg";
     public const string PlacesFile = "art/map/places.json";
-    public const string StoryScene = "Narrative";
     public const string MusicId = "MUSIC_MAP";
     public const string SelectSfx = "SFX_SELECT";
     public const string UnselectableSfx = "SFX_UNSELECTABLE";
@@ -29,25 +29,18 @@ public static class MapScene
     const float PinSize = 220;
     const float ArtToCanvas = Canvas.ReferenceWidth / MapPlaces.ArtWidth;
 
-    /// <summary>The three map scenes by name, each with its places in the order they are drawn.</summary>
-    public static readonly IReadOnlyDictionary<string, MapMission[]> Variants = new Dictionary<string, MapMission[]>(StringComparer.Ordinal)
-    {
-        ["Map"] = Missions(MapMission.State.Open, MapMission.State.Locked, MapMission.State.Locked),
-        ["Map2"] = Missions(MapMission.State.Finished, MapMission.State.Open, MapMission.State.Locked),
-        ["Map3"] = Missions(MapMission.State.Finished, MapMission.State.Finished, MapMission.State.Open),
-    };
-
-    static MapMission[] Missions(MapMission.State brookhaven, MapMission.State millbrook, MapMission.State portSelene) => new[]
-    {
-        new MapMission("brookhaven", "Brookhaven", "m1_start", brookhaven),
-        new MapMission("millbrook", "Millbrook", "m2_start", millbrook),
-        new MapMission("portselene", "Port Selene", "m3_start", portSelene),
-    };
+    /// <summary>The map scenes, one per mission, in story order; the missions document says which mission each opens.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { "Map", "Map2", "Map3" };
 
     public static void Build(World world, GameAssets assets, string sceneName)
     {
         SavedDataSetup.Ensure(world, assets);
-        var missions = Variants[sceneName];
+        var missions = assets.Missions.ForMap(sceneName);
+        if (missions == null)
+        {
+            world.Log.Error($"No mission of {GameAssets.MissionsDocument} opens on the map scene {sceneName}");
+            missions = System.Array.Empty<MapMission>();
+        }
 
         var audio = NarrativeScene.BuildAudio(world, assets);
         var manager = world.CreateObject("MapManager").AddComponent<MapManager>();
@@ -74,7 +67,7 @@ public static class MapScene
             {
                 var speech = mission.FirstSpeechId;
                 pin.OnValidateMission = new ResponseList()
-                    .Add(() => assets.SceneToLoad.Value = StoryScene)
+                    .Add(() => assets.SceneToLoad.Value = NarrativeScene.Name)
                     .Add(() => assets.CurrentSpeechId.Value = speech)
                     .Add(manager.StartMission);
             }

@@ -23,7 +23,7 @@ public static partial class NarrativeScene
         speed.m_TextSpeed = assets.TextSpeed;
 
         // Under the settings, so the settings window draws over the log.
-        var backlog = BacklogScreen.Build(world, assets, root, manager, CastNames);
+        var backlog = BacklogScreen.Build(world, assets, root, manager, assets.CastNames);
         var settings = root.GetComponentInChildren<SettingsOverlay>(includeInactive: true);
         if (settings != null) backlog.transform.SetSiblingIndex(settings.transform.GetSiblingIndex());
         var backlogButton = Look.IconButton(world, "BacklogButton", root, assets.Sprites.Load("art/ui/backlog.svg"), backlog.Open);

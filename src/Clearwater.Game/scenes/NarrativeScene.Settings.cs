@@ -12,7 +12,7 @@ public static partial class NarrativeScene
     {
         // The glossary must be in the story scene: its manager answers the story's glossary event.
         GlossaryScreen.Build(world, assets, parts.Canvas);
-        var sheet = CharacterSheetScreen.Build(world, assets, parts.Canvas, CastNames);
+        var sheet = CharacterSheetScreen.Build(world, assets, parts.Canvas, assets.CastNames);
         OpensSheet(parts.SpeakerBox.GetComponent<Image>(), sheet);
         OpensSheet(parts.Staging.Avatar.m_AvatarImage, sheet);
         // Above the story's screens, so the settings window draws over them.

@@ -8,6 +8,7 @@ using Clearwater.Game.Audio;
 using Clearwater.Game.Core;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;
 
@@ -57,7 +58,7 @@ public static partial class NarrativeScene
         var backdrop = UiRect(world, "Backdrop", canvas).Stretch();
         backdrop.SetAsFirstSibling();
         var backdropImage = backdrop.gameObject.AddComponent<Image>();
-        backdropImage.color = Color.FromHex("#1D2D44");
+        backdropImage.color = Look.Ink;
         backdropImage.raycastTarget = false;
         var bgImage = bgRect.gameObject.AddComponent<Image>();
         bgImage.color = Color.White; // a tint would darken every picture

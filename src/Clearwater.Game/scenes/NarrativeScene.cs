@@ -19,7 +19,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static partial class NarrativeScene
 {
-    public const string Name = "Narrative";
+    public const string Name = SceneNames.Narrative;
     public const string StoryDocumentPath = "story/NarrativeData.json";
     /// <summary>The full-screen area a tap on the story lands on; a script's "tap" clicks it.</summary>
     public const string TapAreaName = "TapArea";
@@ -39,13 +39,6 @@ public static partial class NarrativeScene
 
     /// <summary>The settings overlay behind <see cref="Parts.SettingsButton"/>.</summary>
     static partial void AttachSettings(World world, GameAssets assets, Parts parts);
-
-    // Shown names of the cast, by name id (the story writes the ids).
-    static readonly Dictionary<string, string> CastNames = new(StringComparer.Ordinal)
-    {
-        ["alex"] = "Alex", ["nia"] = "Dr Nia Okafor", ["sam"] = "Sam Reyes", ["maya"] = "Maya Lindqvist",
-        ["ravi"] = "Dr Ravi Menon", ["helena"] = "Helena Brandt", ["rosa"] = "Rosa Alvarez", ["tomas"] = "Tomas Keller",
-    };
 
     const float CaptionBoxHeight = 520;
     const float CaptionBoxBottom = 60;
@@ -159,7 +152,7 @@ public static partial class NarrativeScene
         speakerLabel.m_NameText = name;
         speakerLabel.m_RoleText = role;
         speakerLabel.m_Box = speaker;
-        speakerLabel.m_DisplayNames = CastNames;
+        speakerLabel.m_DisplayNames = assets.CastNames;
 
         var captionObj = Look.Rect(world, "Caption", box);
         // The whole box; its padding keeps the text clear of the speaker box and the edges.

@@ -6,14 +6,6 @@ namespace Clearwater.Game.Scenes;
 /// <summary>Every scene of the game, by name, with the builder that assembles it.</summary>
 public static class SceneRegistry
 {
-    /// <summary>The first speech of each mission, by the map scene that starts it.</summary>
-    public static readonly IReadOnlyDictionary<string, string[]> MissionStarts = new Dictionary<string, string[]>(StringComparer.Ordinal)
-    {
-        ["Map"] = new[] { "m1_start" },
-        ["Map2"] = new[] { "m2_start" },
-        ["Map3"] = new[] { "m3_start" },
-    };
-
     public static void RegisterAll(World world, GameAssets assets)
     {
         // Whichever scene opens a run loads the saved progress first; later scenes keep that manager.
@@ -23,22 +15,16 @@ public static class SceneRegistry
             build(w, assets);
         });
         // One line per scene; the builders live beside this file.
-        Add("Narrative", NarrativeScene.Build);
-        Add("Cinematic", CinematicScene.Build);
-        Add("Eureka", EurekaScene.Build);
-        Add("InvestigationKitchen", InvestigationScene.BuildKitchen);
-        Add("InvestigationClinic", InvestigationScene.BuildClinic);
-        Add("Distancing1", DistancingScene.BuildLevel1);
-        Add("Distancing2", DistancingScene.BuildLevel2);
-        Add("Distancing3", DistancingScene.BuildLevel3);
-        Add("MainMenu", MainMenuScene.Build);
-        Add("Map", (w, a) => MapScene.Build(w, a, "Map"));
-        Add("Map2", (w, a) => MapScene.Build(w, a, "Map2"));
-        Add("Map3", (w, a) => MapScene.Build(w, a, "Map3"));
-        Add("Credits", CreditsScene.Build);
+        Add(NarrativeScene.Name, NarrativeScene.Build);
+        Add(CinematicScene.Name, CinematicScene.Build);
+        Add(EurekaScene.Name, EurekaScene.Build);
+        Add(InvestigationScene.Kitchen, InvestigationScene.BuildKitchen);
+        Add(InvestigationScene.Clinic, InvestigationScene.BuildClinic);
+        Add(DistancingScene.Level1, DistancingScene.BuildLevel1);
+        Add(DistancingScene.Level2, DistancingScene.BuildLevel2);
+        Add(DistancingScene.Level3, DistancingScene.BuildLevel3);
+        Add(MainMenuScene.Name, MainMenuScene.Build);
+        foreach (var map in MapScene.Names) Add(map, (w, a) => MapScene.Build(w, a, map));
+        Add(CreditsScene.Name, CreditsScene.Build);
     }
-
-    /// <summary>Speeches a scene can hand the story over to, other than a speech's own return id.</summary>
-    public static IEnumerable<string> EntrySpeeches(string scene) =>
-        MissionStarts.TryGetValue(scene, out var ids) ? ids : Array.Empty<string>();
 }

@@ -8,6 +8,7 @@ using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
+using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Scenes;
 
@@ -18,7 +19,7 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public sealed class SettingsOverlay : Component, IKeyHandler
 {
-    public const string MainMenuScene = "MainMenu";
+    public const string MainMenuScene = SceneNames.MainMenu;
     const float PanelWidth = 3300;
     const float PanelHeight = 1400;
     const float ColumnWidth = 1500;
@@ -146,7 +147,7 @@ public sealed class SettingsOverlay : Component, IKeyHandler
 
         var source = card.AddComponent<DebugLoadData>();
         source.LoadFromWeb = assets.UseWebJson;
-        source.ReloadCurrentScene = world.ActiveSceneName == "Narrative";
+        source.ReloadCurrentScene = world.ActiveSceneName == SceneNames.Narrative;
         var (text, sw) = SwitchRow(world, panel, "DebugLoadDataButton", 250, 400, source.Toggle);
         source.m_UiSwitch = sw;
         source.m_Text = text;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
 using Clearwater.Game.Narrative;
-using Clearwater.Game.Scenes;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Authoring;
@@ -19,15 +19,14 @@ public sealed partial class ContentChecker
     {
         _metrics = LoadMetrics();
         if (_metrics == null) return;
-        LayoutStory();
+        foreach (var story in _stories) LayoutStory(story);
         LayoutEureka();
         LayoutGlossary();
         LayoutCharacterInfo();
         LayoutInvestigations();
         LayoutFilms();
-        foreach (var (scene, missions) in MapScene.Variants)
-            foreach (var m in missions.DistinctBy(m => m.DisplayName))
-                Fits("map " + scene, m.PlaceId, m.DisplayName, TextBoxes.MapPlace, nameof(TextBoxes.MapPlace));
+        foreach (var m in _missions?.Missions ?? [])
+            Fits(GameAssets.MissionsDocument, m.PlaceId, m.DisplayName, TextBoxes.MapPlace, nameof(TextBoxes.MapPlace));
     }
 
     IFontMetrics? LoadMetrics()
@@ -53,10 +52,10 @@ public sealed partial class ContentChecker
         return fit.Fits;
     }
 
-    void LayoutStory()
+    void LayoutStory(CheckedStory story)
     {
-        var d = _storyPath.StartsWith(_root, StringComparison.Ordinal) ? Rel(_storyPath) : _storyPath;
-        var root = ReadDocument(_storyPath);
+        var d = story.Name;
+        var root = ReadDocument(story.Path, d, required: false);
         int n = 0;
         foreach (var s in Array(root, "Speeches"))
         {

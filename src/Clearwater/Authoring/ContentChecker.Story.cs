@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -13,10 +14,10 @@ public sealed partial class ContentChecker
 
     sealed record StorySpeech(string Id, int Index, JsonElement Json);
 
-    void CheckStory()
+    void CheckStory(CheckedStory story)
     {
-        var d = _storyPath.StartsWith(_root, StringComparison.Ordinal) ? Rel(_storyPath) : _storyPath;
-        var root = ReadDocument(_storyPath);
+        var d = story.Name;
+        var root = ReadDocument(story.Path, d);
         if (root == null) return;
         RequireArray(d, root, "Speeches");
         var speeches = new List<StorySpeech>();
@@ -93,8 +94,9 @@ public sealed partial class ContentChecker
             var scene = Str(sc, "SceneName");
             var back = Str(sc, "NextSpeechIdToReturnFromScene");
             if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"scene \"{scene}\" is not a scene of the game");
+            MissionStartExists(d, id, scene, byId);
             if (back != "" && !byId.ContainsKey(back)) Problem(d, id, $"returns from its scene to unknown speech \"{back}\"");
-            if (scene == "Eureka")
+            if (scene == EurekaScene.Name)
             {
                 var plot = Str(sc, "EurekaPlotId");
                 if (plot == "") Problem(d, id, "goes to Eureka without \"EurekaPlotId\"");
@@ -105,7 +107,7 @@ public sealed partial class ContentChecker
         {
             var movie = Str(cin, "MovieId");
             if (movie != "" && !_movies.Contains(movie)) Problem(d, id, $"movie \"{movie}\" is not in manifests/cinematics.json");
-            var scene = cin.TryGetProperty("SceneName", out var sn) && sn.ValueKind == JsonValueKind.String ? sn.GetString() ?? "" : "Cinematic";
+            var scene = cin.TryGetProperty("SceneName", out var sn) && sn.ValueKind == JsonValueKind.String ? sn.GetString() ?? "" : CinematicScene.Name;
             if (movie != "" && !_scenes.Contains(scene)) Problem(d, id, $"cinematic scene \"{scene}\" is not a scene of the game");
             if (movie != "" && cin.TryGetProperty("IsPlayingFromCaptionStart", out var f) && f.ValueKind == JsonValueKind.True)
                 Problem(d, id, "its cinematic plays each time the speech starts, also when the story comes back from it, so it never ends");
@@ -123,6 +125,7 @@ public sealed partial class ContentChecker
             var next = Str(b, "NextSpeechId");
             var scene = Str(b, "NextSceneId");
             if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"branch \"{Str(b, "BranchText")}\" goes to unknown scene \"{scene}\"");
+            MissionStartExists(d, id, scene, byId);
             if (scene == "" && !byId.ContainsKey(next)) Problem(d, id, $"branch \"{Str(b, "BranchText")}\" leads to unknown speech \"{next}\"");
             if (Str(b, "BranchText") == "") Problem(d, id, $"branch to \"{next}\" has no text");
             if (!(b.TryGetProperty("IsLocked", out var locked) && locked.ValueKind == JsonValueKind.True)) continue;
@@ -130,6 +133,13 @@ public sealed partial class ContentChecker
             if (needed == 0) Problem(d, id, $"locked branch to \"{next}\" has no \"UnlockingSpeechId\", so it can never unlock");
             else if (needed > open) Problem(d, id, $"locked branch to \"{next}\" needs {needed} other branches taken but the choice offers {open}, so it can never unlock");
         }
+    }
+
+    /// <summary>A map scene hands the story to its mission's first speech, which this story must have.</summary>
+    void MissionStartExists(string d, string id, string scene, Dictionary<string, StorySpeech> byId)
+    {
+        foreach (var start in EntrySpeeches(scene))
+            if (!byId.ContainsKey(start)) Problem(d, id, $"goes to {scene}, whose mission starts at \"{start}\", a speech this story does not have");
     }
 
     /// <summary>Every speech the walk can reach from the first one, through jumps, branches and scenes.</summary>
@@ -161,7 +171,7 @@ public sealed partial class ContentChecker
             {
                 var scene = Str(b, "NextSceneId");
                 if (scene == "") yield return Str(b, "NextSpeechId");
-                else foreach (var entry in _sceneEntries(scene)) yield return entry;
+                else foreach (var entry in EntrySpeeches(scene)) yield return entry;
             }
             yield break;
         }
@@ -170,7 +180,7 @@ public sealed partial class ContentChecker
         {
             var back = Str(sc, "NextSpeechIdToReturnFromScene");
             if (back != "") yield return back;
-            foreach (var entry in _sceneEntries(sceneName)) yield return entry;
+            foreach (var entry in EntrySpeeches(sceneName)) yield return entry;
             yield break;
         }
         var jump = Str(e, "JumpToSpeechWithId");

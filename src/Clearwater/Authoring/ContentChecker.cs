@@ -11,9 +11,8 @@ public sealed partial class ContentChecker
     static readonly JsonDocumentOptions DocOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     readonly string _root;
-    readonly string _storyPath;
+    readonly IReadOnlyList<CheckedStory> _stories;
     readonly IReadOnlyCollection<string> _scenes;
-    readonly Func<string, IEnumerable<string>> _sceneEntries;
     readonly List<string> _problems = new();
 
     readonly Dictionary<string, HashSet<string>> _expressions = new(StringComparer.Ordinal);
@@ -24,17 +23,11 @@ public sealed partial class ContentChecker
     readonly HashSet<int> _glossary = new();
     readonly HashSet<string> _plots = new(StringComparer.Ordinal);
 
-    /// <param name="contentRoot">The content folder every manifest path is relative to.</param>
-    /// <param name="storyPath">The story document to check; null for the built-in one.</param>
-    /// <param name="sceneNames">The scenes the story may load.</param>
-    /// <param name="sceneEntries">Speech ids a scene may hand the story back at (a map's missions).</param>
-    public ContentChecker(string contentRoot, string? storyPath, IReadOnlyCollection<string> sceneNames,
-        Func<string, IEnumerable<string>>? sceneEntries = null)
+    public ContentChecker(string contentRoot, IReadOnlyList<CheckedStory> stories, IReadOnlyCollection<string> sceneNames)
     {
         _root = contentRoot;
-        _storyPath = storyPath ?? Path.Combine(contentRoot, "story", "NarrativeData.json");
+        _stories = stories;
         _scenes = sceneNames;
-        _sceneEntries = sceneEntries ?? (static _ => System.Array.Empty<string>());
     }
 
     public IReadOnlyList<string> Problems => _problems;
@@ -51,7 +44,10 @@ public sealed partial class ContentChecker
         CheckCharacterInfo();
         CheckEureka();
         CheckInvestigations();
-        CheckStory();
+        CheckCast();
+        CheckMissions();
+        CheckCredits();
+        foreach (var story in _stories) CheckStory(story);
         CheckLayout();
         return _problems;
     }
@@ -60,10 +56,13 @@ public sealed partial class ContentChecker
 
     string Rel(string full) => Path.GetRelativePath(_root, full).Replace('\\', '/');
 
-    JsonElement? ReadDocument(string relativeOrFull, bool required = true)
+    /// <param name="relativeOrFull">The document's path under the content folder, or a full path.</param>
+    /// <param name="name">What problem lines call the document; by default its path as given.</param>
+    /// <param name="required">A missing file is a problem; false for a second read that the first one reported.</param>
+    JsonElement? ReadDocument(string relativeOrFull, string? name = null, bool required = true)
     {
         var full = Path.IsPathRooted(relativeOrFull) ? relativeOrFull : Path.Combine(_root, relativeOrFull);
-        var name = Path.IsPathRooted(relativeOrFull) ? full : relativeOrFull;
+        name ??= relativeOrFull;
         if (!File.Exists(full))
         {
             if (required) Problem(name, "(document)", "file is missing");

@@ -3,6 +3,7 @@ using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Storage;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -19,7 +20,7 @@ public sealed partial class Explorer
     readonly Func<(World World, GameAssets Assets, MemoryLogSink Log)> _createWorld;
     readonly Dictionary<string, ExploreRun> _runs = new(StringComparer.Ordinal);
 
-    public Explorer(Func<(World, GameAssets, MemoryLogSink)> createWorld, string firstScene = "Narrative")
+    public Explorer(Func<(World, GameAssets, MemoryLogSink)> createWorld, string firstScene = NarrativeScene.Name)
     {
         _createWorld = createWorld;
         FirstState = new ExploreState(firstScene, "", "", "", "");

@@ -4,6 +4,7 @@ using Clearwater.Game.Assets;
 using Clearwater.Game.Map;
 using Clearwater.Game.Minigames.Eureka;
 using Clearwater.Game.Minigames.Investigation;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -11,15 +12,15 @@ namespace Clearwater.Authoring;
 public static partial class MiniGameDrivers
 {
     public static IEnumerable<string> OutcomesFor(string scene) =>
-        scene.StartsWith("Investigation", StringComparison.Ordinal) ? new[] { "win", "lose" } : new[] { "" };
+        InvestigationScene.Names.Contains(scene) ? new[] { "win", "lose" } : new[] { "" };
 
     public static SceneDriver For(ExploreState state, ExploreRun run, World world, GameAssets assets) => state.Scene switch
     {
-        "Cinematic" => new CinematicDriver(state, run, world, assets),
-        "Eureka" => new EurekaDriver(state, run, world, assets),
-        "Map" or "Map2" or "Map3" => new MapDriver(state, run, world, assets),
-        _ when state.Scene.StartsWith("Investigation", StringComparison.Ordinal) => new InvestigationDriver(state, run, world, assets),
-        _ when state.Scene.StartsWith("Distancing", StringComparison.Ordinal) => DistancingDriverFor(state, run, world, assets),
+        CinematicScene.Name => new CinematicDriver(state, run, world, assets),
+        EurekaScene.Name => new EurekaDriver(state, run, world, assets),
+        _ when MapScene.Names.Contains(state.Scene) => new MapDriver(state, run, world, assets),
+        _ when InvestigationScene.Names.Contains(state.Scene) => new InvestigationDriver(state, run, world, assets),
+        _ when DistancingScene.Names.Contains(state.Scene) => DistancingDriverFor(state, run, world, assets),
         _ => new UnknownSceneDriver(state, run, world, assets),
     };
 

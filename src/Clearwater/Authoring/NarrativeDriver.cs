@@ -1,6 +1,7 @@
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Narrative;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -92,7 +93,7 @@ public sealed class NarrativeDriver : SceneDriver
             }
         }
         // A new choice: every open branch becomes a run of its own, from this speech.
-        var here = new ExploreState("Narrative", Assets.CurrentSpeechId.Value ?? "", Assets.NextSpeechId.Value ?? "",
+        var here = new ExploreState(NarrativeScene.Name, Assets.CurrentSpeechId.Value ?? "", Assets.NextSpeechId.Value ?? "",
             Assets.EurekaPlotId.Value ?? "", State.Unlock);
         here = here with { Unlock = Explorer.UnlockOf(Assets) };
         for (int i = 0; i < buttons.Count; i++)

@@ -1,6 +1,7 @@
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -47,9 +48,9 @@ public static class Playthrough
             if (id != "" && (result.Speeches.Count == 0 || result.Speeches[^1] != id)) result.Speeches.Add(id);
         });
 
-        world.LoadSceneNow("MainMenu");
+        world.LoadSceneNow(MainMenuScene.Name);
         loaded = null;
-        var menu = new ExploreState("MainMenu", "", "", "", "");
+        var menu = new ExploreState(MainMenuScene.Name, "", "", "", "");
         var run = new ExploreRun(menu);
         SceneDriver driver = new NewGameDriver(menu, run, world, assets);
         int step = -1, frame = 0;
@@ -86,7 +87,7 @@ public static class Playthrough
             frame = 0;
             if (explorer.Runs[next.Key].Finished)
             {
-                if (next.Scene == "Credits") result.ReachedCredits = true;
+                if (next.Scene == CreditsScene.Name) result.ReachedCredits = true;
                 else result.Failure = $"the path ends in {next.Scene}, not the credits";
             }
         }
@@ -94,7 +95,7 @@ public static class Playthrough
         return result;
     }
 
-    static string Describe(IReadOnlyList<ExploreState> path, int step) => step < 0 ? "MainMenu" : $"step {step + 1} ({path[step]})";
+    static string Describe(IReadOnlyList<ExploreState> path, int step) => step < 0 ? MainMenuScene.Name : $"step {step + 1} ({path[step]})";
 
     /// <summary>Starts a new game from the menu with the pointer, as a player does.</summary>
     sealed class NewGameDriver(ExploreState state, ExploreRun run, World world, GameAssets assets)

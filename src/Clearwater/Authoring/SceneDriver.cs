@@ -4,6 +4,7 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
@@ -31,8 +32,8 @@ public abstract class SceneDriver
 
     public static SceneDriver For(ExploreState state, ExploreRun run, World world, GameAssets assets) => state.Scene switch
     {
-        "Narrative" => new NarrativeDriver(state, run, world, assets),
-        "Credits" or "MainMenu" => new EndDriver(state, run, world, assets),
+        NarrativeScene.Name => new NarrativeDriver(state, run, world, assets),
+        CreditsScene.Name or MainMenuScene.Name => new EndDriver(state, run, world, assets),
         _ => MiniGameDrivers.For(state, run, world, assets),
     };
 

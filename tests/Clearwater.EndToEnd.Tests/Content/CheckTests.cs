@@ -37,6 +37,10 @@ public sealed class CheckTests : IDisposable
         { "overlong choice", $"story/NarrativeData.json: pro_020: \"{LongChoice}\" does not fit the choice bar box" },
         { "overlong Eureka question", $"data/Eureka.json: source: \"{LongQuestion}\" does not fit the question box" },
         { "overlong answer card", $"data/Eureka.json: source/Food: \"{LongCard}\" does not fit the answer card box" },
+        { "cast name for an unknown character", "data/Cast.json: zed: no character with this name id in manifests/characters.json" },
+        { "mission on an unknown map scene", "data/Missions.json: millbrook: map scene \"Map9\" is not a scene of the game" },
+        { "mission starting at a missing speech", "story/NarrativeData.json: pro_040: goes to Map, whose mission starts at \"m1_nowhere\", a speech this story does not have" },
+        { "name credited twice", "data/Credits.json: Lato: name is credited twice" },
     };
 
     const string LongChoice = "Anyone who ate anything at the harvest festival on Saturday and then had diarrhoea, or a fever with cramps, in the six days after.";
@@ -78,6 +82,18 @@ public sealed class CheckTests : IDisposable
                 break;
             case "unreadable document":
                 copy.Write("data/Glossary.json", "{ \"Terms\": [ {\"Id\": 1, ");
+                break;
+            case "cast name for an unknown character":
+                copy.EditJson("data/Cast.json", c => c["Cast"]![1]!["Id"] = "zed");
+                break;
+            case "mission on an unknown map scene":
+                copy.EditJson("data/Missions.json", m => m["Missions"]![1]!["MapScene"] = "Map9");
+                break;
+            case "mission starting at a missing speech":
+                copy.EditJson("data/Missions.json", m => m["Missions"]![0]!["FirstSpeechId"] = "m1_nowhere");
+                break;
+            case "name credited twice":
+                copy.EditJson("data/Credits.json", c => c["Sections"]![0]!["Credits"]![0]!["FullName"] = "Lato");
                 break;
             default:
                 throw new ArgumentException("no such fault: " + fault);

@@ -35,7 +35,7 @@ public class CreditPanelTests
         Assert.False(_assets.CreditPanelState.Value);
         var entries = Entries();
         Assert.Equal(14, entries.Count);
-        Assert.Equal(CreditPanel.Table.Select(p => (p.Key, p.Value)), entries);
+        Assert.Equal(_assets.Credits.Table.Select(p => (p.Key, p.Value)), entries);
         Assert.Equal(14, entries.Select(e => e.Item1).Distinct().Count());
         Assert.Contains(("Raylib-cs", "C# bindings for raylib"), entries);
     }

@@ -1,18 +1,11 @@
 """Small SVG string helpers shared by the character, effect and UI art."""
 
-INK = "#1D2D44"
-NAVY = "#1F3A5F"
-TEAL = "#2A9D8F"
-MINT = "#8FD3C3"
-SKY = "#A8DADC"
-CREAM = "#FAF3E0"
-SAND = "#E9C46A"
-ORANGE = "#F4A261"
-CORAL = "#E76F51"
-PLUM = "#6D597A"
-LEAF = "#7FB069"
-SKIN = ["#F1C9A5", "#E0AC82", "#C68642", "#8D5524", "#5C3A21"]
-G1, G2, G3 = "#F2F2F2", "#CFCFCF", "#8A8A8A"
+import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from palette import INK, NAVY, TEAL, MINT, SKY, CREAM, SAND, ORANGE, CORAL, PLUM, LEAF, G1, G2, G3  # noqa: E402,F401
+from palette import SKINS as SKIN  # noqa: E402
 
 
 def n(v):

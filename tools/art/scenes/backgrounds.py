@@ -308,7 +308,7 @@ def millbrook_clinic():
 
 def millbrook_street():
     s = Svg(W, H)
-    sky(s, "#6D597A", "#F4A261", 760)
+    sky(s, PLUM, ORANGE, 760)
     s.circle(1460, 560, 90, "#F6C88F", opacity=0.8)
     cloud(s, 400, 180, 1.0, fill="#8C7795", op=0.6)
     cloud(s, 1200, 260, 0.8, fill="#8C7795", op=0.5)
@@ -332,12 +332,12 @@ def millbrook_street():
 
 def harbour(s, night=False):
     if night:
-        sky(s, "#1D2D44", "#3E4A72", 640)
+        sky(s, INK, "#3E4A72", 640)
         r = random.Random(2)
         for _ in range(60):
             s.circle(r.randint(0, W), r.randint(0, 460), r.choice((2, 2, 3)), CREAM, opacity=0.8)
         s.circle(1560, 150, 60, CREAM)
-        s.circle(1580, 138, 56, "#1D2D44")
+        s.circle(1580, 138, 56, INK)
     else:
         sky(s, "#9ED4D8", CREAM, 640)
         cloud(s, 500, 150, 1.0)
@@ -422,15 +422,15 @@ def portselene_hall():
         s.rect(x, 340, 240, 120, "#5A4A68")
     # floor
     s.rect(0, 800, W, 280, "#5A4A68")
-    s.rect(0, 800, W, 8, "#6D597A")
+    s.rect(0, 800, W, 8, PLUM)
     return s
 
 
 def rooftop_evening(team=False):
     s = Svg(W, H)
-    sky(s, "#6D597A", "#F4A261", 700)
+    sky(s, PLUM, ORANGE, 700)
     s.circle(1380, 600, 130, "#F6C88F")
-    s.rect(0, 600, W, 100, "#F4A261", opacity=0.4)
+    s.rect(0, 600, W, 100, ORANGE, opacity=0.4)
     cloud(s, 420, 200, 1.2, fill="#B58AA0", op=0.6)
     cloud(s, 1100, 140, 0.9, fill="#B58AA0", op=0.5)
     skyline(s, 700, "#8C6E86", seed=11, hmin=140, hmax=340)

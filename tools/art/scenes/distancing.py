@@ -78,7 +78,7 @@ def room_3():  # concert foyer
     for x in range(0, W, 160):
         for y in range(0, H, 160):
             s.poly([(x + 80, y + 30), (x + 130, y + 80), (x + 80, y + 130), (x + 30, y + 80)], "#655573")
-    s.rect(480, 260, 960, 560, "#6D597A", rx=30)
+    s.rect(480, 260, 960, 560, PLUM, rx=30)
     # cloakroom counter on the left, bar on the right
     s.rect(WALL, 200, 180, 600, SAND)
     s.rect(WALL, 200, 140, 600, "#C9A75A")

@@ -67,7 +67,7 @@ def world(healed=False):
         for k in range(n):
             x = cx + r.uniform(-70, 70)
             y = cy + r.uniform(-40, 40)
-            s.circle(x, y, r.uniform(14, 22), "#7FB069" if k % 2 else "#6FA35C")
+            s.circle(x, y, r.uniform(14, 22), LEAF if k % 2 else "#6FA35C")
     # lake
     s.ellipse(1180, 180, 80, 40, RIVER)
     # rivers

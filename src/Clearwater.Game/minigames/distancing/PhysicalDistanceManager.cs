@@ -95,7 +95,7 @@ public sealed class PhysicalDistanceManager : Component
     IEnumerator LoadScene()
     {
         yield return new WaitForSeconds(4f);
-        var scene = string.IsNullOrEmpty(m_NextLevelSceneName) ? "Narrative" : m_NextLevelSceneName;
+        var scene = string.IsNullOrEmpty(m_NextLevelSceneName) ? SceneNames.Narrative : m_NextLevelSceneName;
         m_SceneTransitionFxStart?.Invoke("UI_TRANSITION");
         yield return new WaitForSeconds(1.5f);
         World.LoadSceneAsync(scene);

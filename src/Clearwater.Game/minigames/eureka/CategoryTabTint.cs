@@ -1,6 +1,7 @@
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Minigames.Eureka;
 
@@ -9,8 +10,8 @@ public sealed class CategoryTabTint : Component, IUpdatable
 {
     public EurekaCategoryButton m_Tab = null!;
     public Image m_Image = null!;
-    public Color m_SelectedColor = Color.FromHex("#2A9D8F");
-    public Color m_DeselectedColor = Color.FromHex("#1F3A5F");
+    public Color m_SelectedColor = Look.Teal;
+    public Color m_DeselectedColor = Look.Navy;
 
     public void Update() => m_Image.color = m_Tab.IsSelected ? m_SelectedColor : m_DeselectedColor;
 }
