@@ -10,12 +10,15 @@ namespace Clearwater;
 
 /// <summary>
 /// The game's side of the composition root: this run's assets, its story document, the remote script,
-/// the trace, every scene, and the authoring commands.
+/// the trace and every scene.
 /// </summary>
-public sealed class ClearwaterSetup : IGameSetup
+public sealed class ClearwaterSetup
 {
     public GameAssets? Assets { get; private set; }
 
+    /// <summary>Creates this run's assets and registers every scene in the world's catalog. Runs once,
+    /// before the first scene loads; the world already has its input, audio device, draw surface and
+    /// preference store services. Throws a <see cref="StartupException"/> for content that cannot start.</summary>
     public void RegisterScenes(World world, GameOptions options)
     {
         var story = options.StoryPath;
@@ -39,11 +42,6 @@ public sealed class ClearwaterSetup : IGameSetup
         return assets;
     }
 
-    public Func<GameOptions, int>? FindCommand(string name) => name switch
-    {
-        "check" => Commands.Check,
-        "explore" => Commands.Explore,
-        "bench" => FrameBench.Run,
-        _ => null,
-    };
+    /// <summary>The scene opened when --scene is not given.</summary>
+    public static string DefaultScene => MainMenuScene.Name;
 }

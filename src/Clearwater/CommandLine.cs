@@ -9,7 +9,13 @@ namespace Clearwater;
 public static class CommandLine
 {
     public const string ScriptServerVariable = "CLEARWATER_SCRIPT_SERVER";
-    public static readonly string[] Subcommands = { "check", "bench", "explore" };
+    /// <summary>The authoring commands: each gets the parsed options and returns the exit code.</summary>
+    static readonly (string Name, string Description, Func<GameOptions, int> Run)[] Subcommands =
+    {
+        ("check", "Validate all content documents and their cross-references.", Commands.Check),
+        ("bench", "Run a scene for a number of frames and report frame times and allocations.", FrameBench.Run),
+        ("explore", "Walk the story's branches headless and report what cannot be reached or fails.", Commands.Explore),
+    };
 
     static readonly Option<bool> Headless = new("--headless") { Description = "No window: fixed 1/60 s steps as fast as the machine allows, the log on standard output.", Recursive = true };
     static readonly Option<FileInfo?> Input = new("--input") { Description = "A script of player commands, one a line (wait, frames, click, tap, key, drag, pointer, screenshot, quit).", HelpName = "FILE", Recursive = true };
@@ -30,26 +36,17 @@ public static class CommandLine
         LogLevelOption.AcceptOnlyFromAmong("info", "error");
     }
 
-    /// <summary>Builds the command tree; play runs the game, each subcommand asks the game for its hook.</summary>
-    public static RootCommand Build(IGameSetup setup, Func<GameOptions, int> play)
+    /// <summary>Builds the command tree; play runs the game, each subcommand its own command.</summary>
+    public static RootCommand Build(Func<GameOptions, int> play)
     {
         var root = new RootCommand("Clearwater, a story game about public health. Without options it opens the window on the main menu.");
         foreach (var o in new Option[] { Headless, Input, Trace, Scene, Story, Prefs, ScriptServer, Seconds, LogLevelOption, Fullscreen, Size, Seed, Debug })
             root.Options.Add(o);
         root.SetAction(result => Guard(() => play(Read(result))));
-        foreach (var name in Subcommands)
+        foreach (var (name, description, run) in Subcommands)
         {
-            var command = new Command(name, Describe(name)) { TreatUnmatchedTokensAsErrors = false };
-            command.SetAction(result => Guard(() =>
-            {
-                var hook = setup.FindCommand(name);
-                if (hook == null)
-                {
-                    Console.Error.WriteLine($"The '{name}' command is unavailable in this build of Clearwater.");
-                    return ExitCodes.BadArguments;
-                }
-                return hook(Read(result) with { CommandArguments = result.UnmatchedTokens.ToArray() });
-            }));
+            var command = new Command(name, description) { TreatUnmatchedTokensAsErrors = false };
+            command.SetAction(result => Guard(() => run(Read(result) with { CommandArguments = result.UnmatchedTokens.ToArray() })));
             root.Subcommands.Add(command);
         }
         root.Subcommands.Add(StoryCommand.Build());
@@ -57,9 +54,9 @@ public static class CommandLine
     }
 
     /// <summary>Parses and runs; parse errors are bad arguments (exit 2).</summary>
-    public static int Run(string[] args, IGameSetup setup, Func<GameOptions, int> play)
+    public static int Run(string[] args, Func<GameOptions, int> play)
     {
-        var root = Build(setup, play);
+        var root = Build(play);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -69,13 +66,6 @@ public static class CommandLine
         }
         return result.Invoke();
     }
-
-    static string Describe(string name) => name switch
-    {
-        "check" => "Validate all content documents and their cross-references.",
-        "bench" => "Run a scene for a number of frames and report frame times and allocations.",
-        _ => "Walk the story's branches headless and report what cannot be reached or fails.",
-    };
 
     static int Guard(Func<int> action)
     {

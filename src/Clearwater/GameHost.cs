@@ -31,7 +31,7 @@ public sealed partial class GameHost : IDisposable
     public IAudioDevice Audio { get; private set; } = null!;
 
     /// <summary>Plays with these options and returns the exit code; every failure comes back as a code and a message.</summary>
-    public static int Run(GameOptions options, IGameSetup setup)
+    public static int Run(GameOptions options, ClearwaterSetup setup)
     {
         if (!options.Headless && !DisplayProbe.TryFind(out var reason))
         {
@@ -65,7 +65,7 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
-    void Start(IGameSetup setup)
+    void Start(ClearwaterSetup setup)
     {
         var log = World.Log;
         Preferences = new PreferenceStore(_options.PrefsFile ?? AppData.Folder.PreferencesFile, log);
@@ -103,7 +103,7 @@ public sealed partial class GameHost : IDisposable
 
         World.SetService<Game.Ui.IQuitService>(new HostQuit());
         setup.RegisterScenes(World, _options);
-        var first = _options.Scene ?? setup.DefaultScene;
+        var first = _options.Scene ?? ClearwaterSetup.DefaultScene;
         if (!World.Scenes.Contains(first))
             throw new StartupException(ExitCodes.BadArguments,
                 $"There is no scene named '{first}'. Known scenes: {string.Join(", ", World.Scenes.Names)}.");

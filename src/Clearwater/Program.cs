@@ -5,7 +5,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var setup = new ClearwaterSetup();
-        return CommandLine.Run(args, setup, options => GameHost.Run(options, setup));
+        return CommandLine.Run(args, options => GameHost.Run(options, new ClearwaterSetup()));
     }
 }

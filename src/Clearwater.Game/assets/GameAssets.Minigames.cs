@@ -53,7 +53,7 @@ public sealed partial class GameAssets
 
     /// <summary>The countdown asset of an investigation scene.</summary>
     public FloatAttribute InvestigationTimeFor(string sceneName) =>
-        sceneName == "InvestigationClinic" ? InvestigationClinicTime : InvestigationKitchenTime;
+        sceneName == SceneNames.InvestigationClinic ? InvestigationClinicTime : InvestigationKitchenTime;
 
     float SecondsOf(string relative)
     {

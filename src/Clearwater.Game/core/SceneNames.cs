@@ -3,7 +3,7 @@ namespace Clearwater.Game.Core;
 /// <summary>
 /// The scene names the game's own components rely on, below the scene builders: the story scene that
 /// mini-games return to, the scene a speech's movie plays in, the puzzle the story hands its plot to,
-/// and the menu the game goes back to. The builders name their scenes with these; every other scene
+/// the menu the game goes back to, and the inspection whose countdown differs. The builders name their scenes with these; every other scene
 /// name is the builder's own.
 /// </summary>
 public static class SceneNames
@@ -12,4 +12,5 @@ public static class SceneNames
     public const string Cinematic = "Cinematic";
     public const string Eureka = "Eureka";
     public const string MainMenu = "MainMenu";
+    public const string InvestigationClinic = "InvestigationClinic";
 }
