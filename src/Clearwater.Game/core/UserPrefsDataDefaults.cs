@@ -10,7 +10,7 @@ public static class UserPrefsDataDefaults
 {
     public const string AssetName = "UserPrefsData";
 
-    public static readonly string[] IntKeys = { "TextSpeed" };
+    public static readonly string[] IntKeys = { "TextSpeed", "DistancingRoomsWon" };
     public static readonly string[] FloatKeys = { "MasterVolume", "AutoAdvanceDelay" };
     public static readonly string[] StringKeys = { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "GlossarySavedIndexes" };
     public static readonly string[] BoolKeys = { "MusicState", "SoundState", "UseWebJson", "SkipRead" };

@@ -28,7 +28,12 @@ public static class DistancingScene
     const float RoomWidth = 19.2f, RoomHeight = 10.8f;
     static readonly Color SafeColor = Color.FromHex("#8FD3C3").WithAlpha(0.45f);
     static readonly Color OverlapColor = Color.FromHex("#E76F51").WithAlpha(0.5f);
+    // Not yet judged: a guest still waiting for a chair.
+    static readonly Color WaitingColor = Color.FromHex("#B8C4D6").WithAlpha(0.35f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
+
+    /// <summary>The puzzle's rooms in play order; the story enters the first.</summary>
+    public static readonly string[] RoomScenes = { "Distancing1", "Distancing2", "Distancing3" };
 
     public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, "Distancing2");
     public static void BuildLevel2(World world, GameAssets assets) => Build(world, assets, 2, "Distancing3");
@@ -57,13 +62,19 @@ public static class DistancingScene
         manager.m_AvatarCountToPlace = assets.AvatarCountToPlace;
         manager.m_ContagionHit = assets.ContagionHit;
         manager.m_MessageInfo = assets.MessageInfo;
-        manager.m_SpeechId = assets.CurrentSpeechId;
         manager.m_NextSpeechId = assets.NextSpeechId;
         manager.m_NextLevelSceneName = nextScene;
         manager.m_SceneTransitionFxStart = new StringArgEvent();
         manager.m_SceneTransitionFxStart.Add(audio.OnSfxEvent);
         manager.m_OnSceneStart = new ResponseList();
         manager.m_OnWinEvent = new ResponseList();
+        var progress = manager.gameObject.AddComponent<DistancingProgress>();
+        progress.m_RoomsWon = assets.DistancingRoomsWon;
+        progress.m_RoomScenes = RoomScenes;
+        progress.m_Room = level;
+        // Only the last room gives the puzzle's credit: the story's speech moves on to the return speech.
+        if (progress.IsLastRoom) manager.m_SpeechId = assets.CurrentSpeechId;
+        manager.m_OnWinEvent.Add(progress.OnRoomWon);
         var relay = manager.gameObject.AddComponent<PhysicsSettledRelay>();
         relay.OnSettled = new ResponseList().Add(manager.OnAvatarDroppped);
 
@@ -144,7 +155,7 @@ public static class DistancingScene
         disc.sortingOrder = 2;
         var areaCollider = areaObj.AddComponent<CircleCollider2D>();
         areaCollider.radius = 2.56f;
-        // Off until the avatar is first picked up, so waiting avatars touch nothing.
+        // Off until the avatar is first picked up or seated, so guests waiting at the start touch nothing.
         areaCollider.enabled = false;
         var area = areaObj.AddComponent<ContagionArea>();
         area.m_ContagionHit = assets.ContagionHit;
@@ -186,6 +197,7 @@ public static class DistancingScene
         avatar.m_ContagionArea = area;
         avatar.m_RemainingAvatar = assets.AvatarCountToPlace;
         avatar.m_MaskTemplate = maskTemplate;
+        avatar.m_WaitingColor = WaitingColor;
         avatar.OnAvatarDropped = new ResponseList().Add(relay.Request);
 
         manager.m_OnSceneStart!.Add(timer.SetTime).Add(mask.OnGameStart);
