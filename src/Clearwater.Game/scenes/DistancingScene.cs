@@ -29,7 +29,7 @@ public static class DistancingScene
     static readonly Color SafeColor = Color.FromHex("#8FD3C3").WithAlpha(0.45f);
     static readonly Color OverlapColor = Color.FromHex("#E76F51").WithAlpha(0.5f);
     // Not yet judged: a guest still waiting for a chair.
-    static readonly Color WaitingColor = Color.FromHex("#B8C4D6").WithAlpha(0.35f);
+    static readonly Color WaitingColor = Color.FromHex("#FFFFFF").WithAlpha(0.14f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
 
     /// <summary>The puzzle's rooms in play order; the story enters the first.</summary>
