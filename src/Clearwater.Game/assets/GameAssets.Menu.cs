@@ -8,7 +8,7 @@ public sealed partial class GameAssets
 {
     /// <summary>The story keys a new game deletes from the preference store, in this order.</summary>
     public static readonly string[] NewGameErasedKeys =
-        { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes" };
+        { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes", "DistancingRoomsWon" };
 
     public FloatAttribute MasterVolume { get; private set; } = null!;
     public BoolAttribute CreditPanelState { get; private set; } = null!;

@@ -27,6 +27,8 @@ public sealed partial class GameAssets
     public FloatArrayAttribute TimeRanges { get; private set; } = null!;
     public IntAttribute MovePercentage { get; private set; } = null!;
     public FloatArrayAttribute TimeRange { get; private set; } = null!;
+    /// <summary>Rooms of the seating puzzle won in a row, saved so a continued game goes on at the next one.</summary>
+    public IntAttribute DistancingRoomsWon { get; private set; } = null!;
 
     partial void CreateMinigames()
     {
@@ -49,6 +51,7 @@ public sealed partial class GameAssets
         TimeRanges = Add(new FloatArrayAttribute("TimeRanges", new[] { 8f, 10f, 12f }));
         MovePercentage = Add(new IntAttribute("MovePercentage", 0));
         TimeRange = Add(new FloatArrayAttribute("TimeRange", new[] { 12f, 18f }));
+        DistancingRoomsWon = Saved(Add(new IntAttribute("DistancingRoomsWon", 0)));
     }
 
     /// <summary>The countdown asset of an investigation scene.</summary>

@@ -25,6 +25,8 @@ public sealed class UIMenu : Component
     public string[] keys = Array.Empty<string>();
     public StringAttribute? m_GlossarySavedIndex;
     public StringArrayAttribute? m_UnlockedBranches;
+    /// <summary>The seating rooms won of a puzzle left half-way, which a new game forgets too.</summary>
+    public IntAttribute? m_DistancingRoomsWon;
 
     /// <summary>Where a new game erases its keys; the scene passes the run's store.</summary>
     public IPreferenceStore? m_PreferenceStore;
@@ -80,6 +82,7 @@ public sealed class UIMenu : Component
         m_SpeechId?.ResetToInitialValue(false);
         m_GlossarySavedIndex?.ResetToInitialValue(false);
         m_UnlockedBranches?.ResetToInitialValue(false);
+        m_DistancingRoomsWon?.ResetToInitialValue(false);
         if (m_PreferenceStore != null)
             foreach (var key in keys)
                 if (m_PreferenceStore.HasKey(key)) m_PreferenceStore.DeleteKey(key);

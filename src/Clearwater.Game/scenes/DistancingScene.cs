@@ -28,16 +28,18 @@ public static class DistancingScene
     const float RoomWidth = 19.2f, RoomHeight = 10.8f;
     static readonly Color SafeColor = Look.Mint.WithAlpha(0.45f);
     static readonly Color OverlapColor = Look.Coral.WithAlpha(0.5f);
+    // Not yet judged: a guest still waiting for a chair.
+    static readonly Color WaitingColor = Color.White.WithAlpha(0.14f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
     /// <summary>The three rooms play alike, so the how-to shows in the first one played.</summary>
     public const string HowToKey = "HowToSeenDistancing";
 
     public const string Level1 = "Distancing1", Level2 = "Distancing2", Level3 = "Distancing3";
+    /// <summary>The puzzle's rooms in play order; the story enters the first.</summary>
     public static readonly IReadOnlyList<string> Names = new[] { Level1, Level2, Level3 };
 
     public static void BuildLevel1(World world, GameAssets assets) => Build(world, assets, 1, Level2);
     public static void BuildLevel2(World world, GameAssets assets) => Build(world, assets, 2, Level3);
-    // The last room goes back to the story: the manager's default.
     public static void BuildLevel3(World world, GameAssets assets) => Build(world, assets, 3, "");
 
     public static void Build(World world, GameAssets assets, int level, string nextScene)
@@ -63,13 +65,19 @@ public static class DistancingScene
         manager.m_AvatarCountToPlace = assets.AvatarCountToPlace;
         manager.m_ContagionHit = assets.ContagionHit;
         manager.m_MessageInfo = assets.MessageInfo;
-        manager.m_SpeechId = assets.CurrentSpeechId;
         manager.m_NextSpeechId = assets.NextSpeechId;
         manager.m_NextLevelSceneName = nextScene;
         manager.m_SceneTransitionFxStart = new StringArgEvent();
         manager.m_SceneTransitionFxStart.Add(audio.OnSfxEvent);
         manager.m_OnSceneStart = new ResponseList();
         manager.m_OnWinEvent = new ResponseList();
+        var progress = manager.gameObject.AddComponent<DistancingProgress>();
+        progress.m_RoomsWon = assets.DistancingRoomsWon;
+        progress.m_RoomScenes = Names.ToArray();
+        progress.m_Room = level;
+        // Only the last room gives the puzzle's credit: the story's speech moves on to the return speech.
+        if (progress.IsLastRoom) manager.m_SpeechId = assets.CurrentSpeechId;
+        manager.m_OnWinEvent.Add(progress.OnRoomWon);
         var relay = manager.gameObject.AddComponent<PhysicsSettledRelay>();
         relay.OnSettled = new ResponseList().Add(manager.OnAvatarDroppped);
 
@@ -155,7 +163,7 @@ public static class DistancingScene
         disc.sortingOrder = 2;
         var areaCollider = areaObj.AddComponent<CircleCollider2D>();
         areaCollider.radius = 2.56f;
-        // Off until the avatar is first picked up, so waiting avatars touch nothing.
+        // Off until the avatar is first picked up or seated, so guests waiting at the start touch nothing.
         areaCollider.enabled = false;
         var area = areaObj.AddComponent<ContagionArea>();
         area.m_ContagionHit = assets.ContagionHit;
@@ -197,6 +205,7 @@ public static class DistancingScene
         avatar.m_ContagionArea = area;
         avatar.m_RemainingAvatar = assets.AvatarCountToPlace;
         avatar.m_MaskTemplate = maskTemplate;
+        avatar.m_WaitingColor = WaitingColor;
         avatar.OnAvatarDropped = new ResponseList().Add(relay.Request);
 
         manager.m_OnSceneStart!.Add(timer.SetTime).Add(mask.OnGameStart);

@@ -40,6 +40,7 @@ public static class MainMenuScene
         menu.m_SpeechId = assets.CurrentSpeechId;
         menu.m_GlossarySavedIndex = assets.GlossarySavedIndexes;
         menu.m_UnlockedBranches = assets.BranchUnlockSpeechIds;
+        menu.m_DistancingRoomsWon = assets.DistancingRoomsWon;
         menu.NewGameSceneEntryPoint = NarrativeScene.Name;
         menu.ContinueGameSceneEntryPoint = NarrativeScene.Name;
         menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();

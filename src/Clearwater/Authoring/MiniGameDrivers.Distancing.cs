@@ -13,13 +13,15 @@ public static partial class MiniGameDrivers
 
     /// <summary>
     /// Solves a room as a player would: picks chairs far enough apart for everyone's circle, slides free
-    /// chairs where the room lacks them, then drags each person onto a chair, all with the pointer.
+    /// chairs where the room lacks them, then drags each person onto a chair, all with the pointer. A
+    /// person who seats themselves on their timer, or who could not be dragged yet, is put right after.
     /// </summary>
     sealed class DistancingDriver(ExploreState state, ExploreRun run, World world, GameAssets assets)
         : ScriptedDriver(state, run, world, assets)
     {
         const float Margin = 0.05f;
         const float ChairGap = 1.4f;
+        const float AtSeat = 0.05f;
 
         protected override void Plan()
         {
@@ -32,13 +34,21 @@ public static partial class MiniGameDrivers
             if (seats == null) { Run.DeadEnd = $"{State.Scene}: the explorer found no safe seating"; Done = true; return; }
             foreach (var (chair, target) in seats.Where(s => Vector2.Distance(s.Chair.Position, s.Target) > 0.01f))
                 Then(() => Drag(camera.WorldToScreenPoint(chair.Position), camera.WorldToScreenPoint(target)), 15);
-            for (int i = 0; i < avatars.Count; i++)
-            {
-                var avatar = avatars[i];
-                var seat = seats[i];
-                Then(() => Drag(camera.WorldToScreenPoint(avatar.transform.position), camera.WorldToScreenPoint(seat.Target)), 15);
-            }
-            Then(() => { }, 60 * 12);
+            var seatOf = avatars.Select((a, i) => (Avatar: a, Seat: seats[i].Target + new Vector2(0, a.m_OffsetPositionY))).ToList();
+            foreach (var (avatar, seat) in seatOf)
+                Then(() => Drag(camera.WorldToScreenPoint(avatar.transform.position), camera.WorldToScreenPoint(seat)), 15);
+            Then(() => PutRight(camera, seatOf));
+        }
+
+        /// <summary>Drags the first person who can be dragged and is not in their seat, then looks again.</summary>
+        int PutRight(Camera2D camera, List<(DraggableAvatar Avatar, Vector2 Seat)> seatOf)
+        {
+            Then(() => PutRight(camera, seatOf));
+            var (avatar, seat) = seatOf.FirstOrDefault(s =>
+                Vector2.Distance(s.Avatar.transform.position, s.Seat) > AtSeat && !(s.Avatar.GetComponent<AvatarTimer>()?.WillMove ?? false));
+            if (avatar == null) return 30;
+            Drag(camera.WorldToScreenPoint(avatar.transform.position), camera.WorldToScreenPoint(seat));
+            return 15;
         }
 
         /// <summary>Locked chairs where they stand, then free chairs where they stand, then free chairs moved to open floor.</summary>

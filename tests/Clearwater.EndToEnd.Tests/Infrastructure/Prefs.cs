@@ -25,6 +25,14 @@ public static class Prefs
         File.WriteAllText(path, root.ToJsonString());
     }
 
+    /// <summary>The int saved under the key, or null when the file or the key is absent.</summary>
+    public static int? ReadInt(string path, string key)
+    {
+        if (!File.Exists(path)) return null;
+        var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject();
+        return root != null && root.TryGetPropertyValue(key, out var entry) ? entry?["int"]?.GetValue<int>() : null;
+    }
+
     /// <summary>The string saved under the key, or null when the file or the key is absent.</summary>
     public static string? ReadString(string path, string key)
     {

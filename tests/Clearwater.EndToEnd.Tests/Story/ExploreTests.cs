@@ -31,7 +31,8 @@ public sealed class ExploreTests : IDisposable
             "Eureka -> Narrative at m1_082",
             "InvestigationClinic win -> Narrative at m2_067", "InvestigationClinic lose -> Narrative at m2_066",
             "Eureka -> Narrative at m2_080",
-            "Distancing1 -> Distancing2 at m3_055", "Distancing2 -> Distancing3 at m3_055", "Distancing3 -> Narrative at m3_055",
+            // The seating rooms move the story on only once the last is won.
+            "Distancing1 -> Distancing2 at m3_054", "Distancing2 -> Distancing3 at m3_054", "Distancing3 -> Narrative at m3_055",
             "Eureka -> Narrative at m3_065",
         })
             Assert.True(run.Stdout.Contains("  mini-game: " + outcome), $"no \"{outcome}\"\n{run.Transcript}");

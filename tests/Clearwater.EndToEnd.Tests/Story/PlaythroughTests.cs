@@ -69,7 +69,8 @@ public sealed class PlaythroughTests(ShortestPlaythrough play) : IClassFixture<S
             "Cinematic -> Narrative at pro_001", "Map -> Narrative at m1_start",
             "InvestigationKitchen win -> Narrative at m1_057", "Eureka -> Narrative at m1_082", "Map2 -> Narrative at m2_start",
             "InvestigationClinic win -> Narrative at m2_067", "Eureka -> Narrative at m2_080", "Map3 -> Narrative at m3_start",
-            "Distancing1 -> Distancing2 at m3_055", "Distancing2 -> Distancing3 at m3_055", "Distancing3 -> Narrative at m3_055",
+            // The story moves on to the return speech only once the last seating room is won.
+            "Distancing1 -> Distancing2 at m3_054", "Distancing2 -> Distancing3 at m3_054", "Distancing3 -> Narrative at m3_055",
             "Eureka -> Narrative at m3_065", "Cinematic -> Narrative at end_start",
         }, Result.Outcomes);
         Assert.Contains(Result.Path, s => s.Scene == "InvestigationKitchen" && s.Outcome == "win");

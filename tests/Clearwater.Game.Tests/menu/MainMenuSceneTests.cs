@@ -101,10 +101,12 @@ public sealed class MainMenuSceneTests : IDisposable
         _store.SetString("GlossarySavedIndexes", """{"Indexes":[3]}""");
         _store.SetInt("MusicState", 0);
         Load();
+        _assets.DistancingRoomsWon.Value = 2; // quit half-way through the seating rooms
         ButtonNamed("NewGameButton").Click();
         ButtonNamed("YesButton").Click();
         Assert.Equal(new[] { "MusicState" }, _store.Keys);
         Assert.Equal(("", ""), (_assets.CurrentSpeechId.Value, _assets.GlossarySavedIndexes.Value));
+        Assert.Equal(0, _assets.DistancingRoomsWon.Value);
         _tw.Advance(1.05);
         Assert.Equal(new[] { "Narrative" }, _loaded);
     }

@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.WorldSpace;
 using Clearwater.Game.Minigames.Distancing;
 
 namespace Clearwater.Game.Tests.Minigames;
@@ -124,7 +127,10 @@ public class AvatarTests : MinigameFixture
     readonly DraggableAvatar _avatar;
     readonly ContagionArea _area;
     readonly AvatarTimer _timer;
+    readonly DiscRenderer _disc;
+    readonly CircleCollider2D _areaCollider;
     readonly List<DraggableChair> _chairs = new();
+    static readonly Color Waiting = Color.FromHex("#102030");
     int _dropped;
 
     public AvatarTests()
@@ -142,6 +148,9 @@ public class AvatarTests : MinigameFixture
         obj.tag = "Avatar";
         obj.transform.position = new Vector2(-20, -4);
         var areaObj = Tw.Create("Area", obj);
+        _disc = areaObj.AddComponent<DiscRenderer>();
+        _areaCollider = areaObj.AddComponent<CircleCollider2D>();
+        _areaCollider.enabled = false;
         _area = areaObj.AddComponent<ContagionArea>();
         _area.m_ContagionHit = Assets.ContagionHit;
         _timer = obj.AddComponent<AvatarTimer>();
@@ -149,6 +158,9 @@ public class AvatarTests : MinigameFixture
         _timer.m_MovePercentage = Assets.MovePercentage;
         _avatar = obj.AddComponent<DraggableAvatar>();
         _avatar.m_ContagionArea = _area;
+        _avatar.m_ContagionAreaSprite = _disc;
+        _avatar.m_ContagionAreaCollider = _areaCollider;
+        _avatar.m_WaitingColor = Waiting;
         _avatar.m_RemainingAvatar = Assets.AvatarCountToPlace;
         _avatar.OnAvatarDropped = new ResponseList().Add(() => _dropped++);
         Tw.Tick();
@@ -217,8 +229,63 @@ public class AvatarTests : MinigameFixture
         Tw.Advance(0.6);
         Assert.Equal(new Vector2(10, 3.4f), (Vector2)_avatar.transform.position);
         Assert.Equal(1, _dropped);
-        Assert.Null(_avatar.Chair);
-        Assert.True(_timer.WillMove);
+    }
+
+    void MoveByTimer(bool everyChairTaken)
+    {
+        Assets.MovePercentage.Value = 100;
+        Assets.TimeRanges.Value = new[] { 0.5f };
+        _chairs[0].GetComponent<SignalTriggerDetection>()!.SetOccupyState(true, _chairs[0].gameObject);
+        if (everyChairTaken) _chairs[1].GetComponent<SignalTriggerDetection>()!.SetOccupyState(true, _chairs[1].gameObject);
+        _timer.SetTime();
+        Tw.Advance(0.6);
+    }
+
+    [Theory]
+    [InlineData(false, 10f, 3.4f)]
+    [InlineData(true, -20f, -4f)]
+    public void A_guest_whose_timed_move_is_over_can_be_dragged_again(bool everyChairTaken, float x, float y)
+    {
+        MoveByTimer(everyChairTaken);
+        Assert.Equal(new Vector2(x, y), (Vector2)_avatar.transform.position);
+        Assert.False(_timer.WillMove);
+        _avatar.BeginDrag();
+        Assert.True(_avatar.IsMoveable);
+        _avatar.DragTo(new Vector2(5, 5));
+        Assert.Equal(new Vector2(5, 5), (Vector2)_avatar.transform.position);
+    }
+
+    [Fact]
+    public void A_guest_seated_by_its_timer_counts_its_contacts_and_a_press_leaves_it_seated()
+    {
+        MoveByTimer(everyChairTaken: false);
+        Assert.True(_areaCollider.enabled);
+        Assert.True(_disc.enabled);
+        Assert.True(_area.IsActive);
+        Assert.Equal(0, Assets.AvatarCountToPlace.Value);
+        Assert.Same(_chairs[1].gameObject, _avatar.Chair);
+        // Picked up and put down where it sits: it stays on its chair.
+        _avatar.BeginDrag();
+        _avatar.Drop();
+        Assert.Equal(new Vector2(10, 3.4f), (Vector2)_avatar.transform.position);
+        Assert.Equal(0, Assets.AvatarCountToPlace.Value);
+        Assert.DoesNotContain("Avatar should respawn", Tw.Log.Messages);
+    }
+
+    [Fact]
+    public void The_circle_shows_while_waiting_and_seated_in_the_waiting_tint_until_judged()
+    {
+        Assert.True(_disc.enabled);
+        Assert.Equal(Waiting, _disc.color);
+        DropOn(0);
+        Assert.True(_disc.enabled);
+        _area.SetOverlapState(false);
+        Assert.Equal(_area.m_SafeColor, _disc.color);
+        _avatar.OnTriggerExit2D(ChairCollider(0));
+        _avatar.BeginDrag();
+        _avatar.Drop();
+        Assert.True(_disc.enabled);
+        Assert.Equal(Waiting, _disc.color);
     }
 
     [Fact]
@@ -229,5 +296,59 @@ public class AvatarTests : MinigameFixture
         Assert.False(_timer.WillMove);
         Tw.Advance(15);
         Assert.Equal(0, _dropped);
+    }
+}
+
+public class PhysicsSettledRelayTests : MinigameFixture
+{
+    /// <summary>Moves its object onto another and asks for a check, one frame after it starts.</summary>
+    sealed class LateMover : Component
+    {
+        public PhysicsSettledRelay Relay = null!;
+        public Vector2 To;
+
+        public void Begin() => StartRoutine(MoveThenAsk());
+
+        IEnumerator MoveThenAsk()
+        {
+            yield return null;
+            transform.position = To;
+            Relay.Request();
+        }
+    }
+
+    sealed class ContactProbe : Component, ITriggerHandler2D
+    {
+        public int Contacts;
+        public void OnTriggerEnter2D(Collider2D other) => Contacts++;
+        public void OnTriggerExit2D(Collider2D other) => Contacts--;
+    }
+
+    [Fact]
+    public void A_request_made_just_before_a_pending_one_passes_on_waits_for_the_physics_of_its_move()
+    {
+        PhysicsWorld2D.Get(Tw.World);
+        var still = Tw.Create("Still");
+        still.AddComponent<CircleCollider2D>().radius = 1f;
+        var probe = still.AddComponent<ContactProbe>();
+        var moving = Tw.Create("Moving");
+        moving.transform.position = new Vector2(50, 0);
+        moving.AddComponent<CircleCollider2D>().radius = 1f;
+        var relay = Tw.Create("Relay").AddComponent<PhysicsSettledRelay>();
+        var seen = new List<int>();
+        relay.OnSettled = new ResponseList().Add(() => seen.Add(probe.Contacts));
+        var mover = moving.AddComponent<LateMover>();
+        mover.Relay = relay;
+        mover.To = still.transform.position;
+        Tw.Tick();
+
+        // The mover's routine runs first in the next routine phase, just before the relay's.
+        mover.Begin();
+        relay.Request();
+        Tw.Tick(4);
+
+        Assert.NotEmpty(seen);
+        Assert.Equal(1, seen[^1]);
+        Assert.False(relay.IsPending);
     }
 }

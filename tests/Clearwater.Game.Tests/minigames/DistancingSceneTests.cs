@@ -6,7 +6,11 @@ namespace Clearwater.Game.Tests.Minigames;
 /// <summary>The shipped rooms through real physics: pieces dragged as the pointer would, contacts from Aether.</summary>
 public class DistancingSceneTests : MinigameFixture
 {
-    public DistancingSceneTests() : base("Narrative", "Distancing2", "Distancing3") { }
+    public DistancingSceneTests() : base("Narrative", "Distancing2", "Distancing3")
+    {
+        Assets.CurrentSpeechId.Value = "m3_054";
+        Assets.NextSpeechId.Value = "m3_055";
+    }
 
     void Load(int level) => Tw.LoadScene("Distancing" + level, w => DistancingScene.Build(w, Assets, level, level < 3 ? "Distancing" + (level + 1) : ""));
 
@@ -33,6 +37,7 @@ public class DistancingSceneTests : MinigameFixture
         Assert.Equal(0, Assets.AvatarCountToPlace.Value);
         Assert.Equal(0, Assets.ContagionHit.Value);
         Assert.Equal(1, Tw.Log.Count("#### GAME WIN ...."));
+        Assert.Equal(("m3_054", 1), (Assets.CurrentSpeechId.Value, Assets.DistancingRoomsWon.Value));
         Tw.Advance(6);
         Assert.Equal(new[] { "Distancing2" }, Loaded);
     }
@@ -95,7 +100,24 @@ public class DistancingSceneTests : MinigameFixture
         for (int i = 1; i <= avatars; i++) Seat(i, i);
         Assert.Equal(0, Assets.ContagionHit.Value);
         Assert.Equal(1, Tw.Log.Count("#### GAME WIN ...."));
+        // Only the last room moves the story on; it also forgets the rooms won, the puzzle being done.
+        Assert.Equal(level < 3 ? ("m3_054", 2) : ("m3_055", 0), (Assets.CurrentSpeechId.Value, Assets.DistancingRoomsWon.Value));
         Tw.Advance(6);
         Assert.Equal(new[] { level < 3 ? "Distancing3" : "Narrative" }, Loaded);
+    }
+
+    [Theory]
+    [InlineData(1, 0, null)]
+    [InlineData(1, 1, "Distancing2")]
+    [InlineData(1, 2, "Distancing3")]
+    [InlineData(2, 1, null)]
+    [InlineData(2, 2, "Distancing3")]
+    [InlineData(3, 2, null)]
+    public void A_room_already_won_hands_over_to_the_first_room_not_won(int level, int won, string? next)
+    {
+        Assets.DistancingRoomsWon.Value = won;
+        Load(level);
+        Tw.Tick(2);
+        Assert.Equal(next == null ? Array.Empty<string>() : new[] { next }, Loaded);
     }
 }

@@ -8,7 +8,8 @@ namespace Clearwater.Game.Minigames.Distancing;
 
 /// <summary>
 /// May decide, by chance, that its avatar moves to the first free chair after a random countdown,
-/// shown as a draining bar. While a move is pending the avatar cannot be dragged.
+/// shown as a draining bar. While a move is pending the avatar cannot be dragged; once it is due the
+/// avatar is the player's again, whether a free chair took it or not.
 /// </summary>
 public sealed class AvatarTimer : Component
 {
@@ -71,6 +72,8 @@ public sealed class AvatarTimer : Component
             m_Fill?.UpdateFill(m_TimeRemaining);
             yield return null;
         }
+        // The move is no longer pending once it is due: the guest can be dragged again, seated or not.
+        m_WillMove = false;
         onFinish?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
 using Clearwater.Engine.WorldSpace;
 using Clearwater.Game.Core;
@@ -9,7 +10,8 @@ namespace Clearwater.Game.Minigames.Distancing;
 
 /// <summary>
 /// An avatar the player seats on a free chair. It counts itself into the avatars left to place, keeps
-/// track of the free chair it is over, and signals every drop and every timed move.
+/// track of the free chair it is over, and signals every drop and every timed move. Its circle is
+/// always shown, tinted as waiting until it sits, so the player can plan the room before dragging.
 /// </summary>
 public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler, IDropHandler, IEndDragHandler, ITriggerHandler2D
 {
@@ -28,6 +30,8 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
     bool m_AlreadyInArea;
     bool m_IsMoveable;
     public float m_OffsetPositionY = 0.4f;
+    /// <summary>Tint of the circle of a guest not yet seated; the manager's test colours seated ones.</summary>
+    public Color m_WaitingColor = Color.White;
 
     bool _dropped;
 
@@ -40,7 +44,7 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
     {
         m_Cam = Camera2D.GetMain(World);
         m_InitialPosition = transform.position;
-        if (m_ContagionAreaSprite != null) m_ContagionAreaSprite.enabled = false;
+        ShowWaitingCircle();
         m_RemainingAvatar.Value = m_RemainingAvatar.Value + 1;
     }
 
@@ -82,7 +86,7 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
         {
             Log.Info(gameObject.name + " should respawn");
             Respawn();
-            if (m_ContagionAreaSprite != null) m_ContagionAreaSprite.enabled = false;
+            ShowWaitingCircle();
         }
         else Place();
         OnAvatarDropped?.Invoke();
@@ -90,16 +94,22 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
 
     public void Place() => SeatOn(m_Chair!);
 
+    // The chair is remembered as a player's seat would be, so a press that puts the guest back down
+    // keeps it there instead of sending it home.
     public void Move(DraggableChair chair)
     {
+        m_Chair = chair.gameObject;
         SeatOn(chair.gameObject);
         OnAvatarDropped?.Invoke();
     }
 
+    // A guest seated by its own timer was never picked up, so its circle and its contacts start here.
     void SeatOn(GameObject chair)
     {
         transform.position = chair.transform.position + new Vector2(0, m_OffsetPositionY);
         chair.GetComponent<SignalTriggerDetection>()!.SetOccupyState(true, gameObject);
+        if (m_ContagionAreaSprite != null) m_ContagionAreaSprite.enabled = true;
+        if (m_ContagionAreaCollider != null) m_ContagionAreaCollider.enabled = true;
         if (m_AlreadyInArea) return;
         m_AlreadyInArea = true;
         m_ContagionArea.m_IsActive = true;
@@ -113,6 +123,13 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
         m_RemainingAvatar.Value = m_RemainingAvatar.Value + 1;
         m_AlreadyInArea = false;
         m_ContagionArea.m_IsActive = false;
+    }
+
+    void ShowWaitingCircle()
+    {
+        if (m_ContagionAreaSprite == null) return;
+        m_ContagionAreaSprite.enabled = true;
+        m_ContagionAreaSprite.color = m_WaitingColor;
     }
 
     public void OnMaskDroppped(Vector2 initialPosition)

@@ -18,7 +18,8 @@ public sealed class PhysicalDistanceManager : Component
     public IntAttribute m_AvatarCountToPlace = null!;
     public IntAttribute m_ContagionHit = null!;
     public StringAttribute m_MessageInfo = null!;
-    public StringAttribute m_SpeechId = null!;
+    /// <summary>Unset in a room that leads on to another: the story moves on only after the last room.</summary>
+    public StringAttribute? m_SpeechId;
     public StringAttribute m_NextSpeechId = null!;
     public ResponseList? m_OnSceneStart;
     public ResponseList? m_OnWinEvent;
@@ -83,7 +84,7 @@ public sealed class PhysicalDistanceManager : Component
     {
         Log.Info("#### GAME WIN ....");
         foreach (var timer in World.FindObjectsOfType<AvatarTimer>()) timer.StopTimer();
-        m_SpeechId.Value = m_NextSpeechId.Value;
+        if (m_SpeechId != null) m_SpeechId.Value = m_NextSpeechId.Value;
         m_OnWinEvent?.Invoke();
         m_Routine ??= StartRoutine(LoadScene());
     }
