@@ -9,6 +9,7 @@ using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
+using Clearwater.Game.Staging;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;
@@ -78,6 +79,8 @@ public static partial class NarrativeScene
         var staging = BuildStaging(world, assets, root, Look.RectOf(speakerBox));
         var manager = world.CreateObject("NarrativeManager").AddComponent<NarrativeManager>();
         WireManager(world, assets, manager);
+        var panels = world.CreateObject("UIPanelManager").AddComponent<UIPanelManager>();
+        panels.panels = new Panel[] { branchPanel, staging.Stage };
 
         // The caption display and the manager answer each other; taps reach the display.
         tap.OnTap = new ResponseList().Add(display.OnTextClicked);
@@ -182,6 +185,7 @@ public static partial class NarrativeScene
         var panel = obj.AddComponent<NarrativePanel>();
         panel.m_BranchesOptions = assets.BranchingOptions;
         panel.m_ClearOnNewCaption = assets.TextCaption;
+        panel.PanelStateAttribute = assets.NarrativePanelState;
         return panel;
     }
 
