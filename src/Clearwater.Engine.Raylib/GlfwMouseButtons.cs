@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Clearwater.Engine.Input;
 using Rl = Raylib_cs.Raylib;
 
 namespace Clearwater.Engine.Raylib;
@@ -37,7 +38,7 @@ public static unsafe class GlfwMouseButtons
     }
 
     /// <summary>Moves the changes seen since the last call into the feed, oldest first.</summary>
-    public static void DrainInto(Clearwater.Engine.Input.PointerButtonFeed feed)
+    public static void DrainInto(PointerButtonFeed feed)
     {
         while (s_Changes.Count > 0) feed.Add(s_Changes.Dequeue());
     }
