@@ -19,6 +19,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     readonly GameLog _log;
     readonly Queue<string> _screenshots = new();
     readonly Dictionary<int, Vector2> _lastTouches = new();
+    readonly PointerButtonFeed _button = new();
     bool _drawing;
     int _cappedMonitor = -1;
 
@@ -33,6 +34,9 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         Rl.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Escape belongs to the game (settings, back), not to raylib's quit.
         Rl.SetExitKey(KeyboardKey.Null);
+        // raylib only polls the button; without the raw callback a tap shorter than a frame is lost.
+        if (!GlfwMouseButtons.TryInstall(out var reason))
+            log.Info("Mouse button changes are polled once a frame (" + reason + ") : a tap shorter than a frame may be missed");
         if (settings.Fullscreen) ToggleFullscreen();
         CapFrameRate();
         Fonts = new FontCache(settings.RegularFont, settings.BoldFont);
@@ -66,6 +70,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         HandleWindowKeys(out bool consumedEnter, out bool consumedF11);
         ReadKeys(input, consumedEnter, consumedF11);
         if (!input.PointerScripted) ReadPointer(input);
+        else GlfwMouseButtons.Discard(); // the script owns the pointer
         Rl.BeginDrawing();
         _drawing = true;
         Rl.ClearBackground(RaylibDrawSurface.ToRl(_settings.BarColor));
@@ -122,9 +127,9 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     {
         var mouse = Rl.GetMousePosition() * RenderScale();
         input.PointerPosition = Viewport.ToCanvas(mouse);
-        input.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
-        if (Rl.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressedThisFrame = true;
-        if (Rl.IsMouseButtonReleased(MouseButton.Left)) input.PointerReleasedThisFrame = true;
+        GlfwMouseButtons.DrainInto(_button);
+        _button.Settle(Rl.IsMouseButtonDown(MouseButton.Left));
+        _button.ApplyTo(input);
         input.Wheel += Rl.GetMouseWheelMove();
         ReadTouches(input, mouse);
     }

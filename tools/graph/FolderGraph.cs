@@ -23,7 +23,7 @@ static string Code(string text) =>
 var declared = new Dictionary<string, string>();
 var sources = files.ToDictionary(f => f, f => Code(File.ReadAllText(f)));
 foreach (var (file, code) in sources)
-    foreach (Match m in Regex.Matches(code, @"\b(?:class|struct|interface|record|enum|delegate\s+\w+)\s+(\w+)"))
+    foreach (Match m in Regex.Matches(code, @"\b(?:record\s+(?:class|struct)|class|struct|interface|record|enum|delegate\s+[\w<>?,\s]+?)\s+(\w+)"))
         declared.TryAdd(m.Groups[1].Value, FolderOf(file));
 
 var why = args.Contains("--why");
@@ -33,15 +33,22 @@ foreach (var (file, code) in sources)
 {
     var from = FolderOf(file);
     if (!edges.ContainsKey(from)) edges[from] = new SortedSet<string>(StringComparer.Ordinal);
-    // A word after a dot, or a word called or declared as a method, is a member that shares a type's name.
+    // A word after a dot, a word called or declared as a method, or a word declared after its type
+    // ("string MapScene") is a member that shares a type's name, not a use of the type.
     foreach (Match m in Regex.Matches(code, @"(?<!\.\s*)(?<!\bnew\s+)\b[A-Za-z_]\w*\b(?!\s*\()|(?<=\bnew\s+)[A-Za-z_]\w*"))
-        if (declared.TryGetValue(m.Value, out var to) && to != from)
+        if (declared.TryGetValue(m.Value, out var to) && to != from && !IsDeclaredName(code, m.Index))
         {
             edges[from].Add(to);
             var key = $"{from} -> {to}";
             if (!reasons.ContainsKey(key)) reasons[key] = new SortedSet<string>(StringComparer.Ordinal);
             reasons[key].Add($"{m.Value} ({Path.GetFileName(file)})");
         }
+}
+
+static bool IsDeclaredName(string code, int at)
+{
+    var before = Regex.Match(code[..at], @"([A-Za-z_]\w*|[>?\]])\s+$");
+    return before.Success && !Keywords.Contains(before.Groups[1].Value);
 }
 
 foreach (var (from, tos) in edges)
@@ -71,3 +78,16 @@ foreach (var v in edges.Keys) if (!index.ContainsKey(v)) Visit(v);
 Console.WriteLine(cycles.Count == 0 ? "cycles: none" : $"cycles: {cycles.Count}");
 foreach (var c in cycles) Console.WriteLine($"  {c.Count} folders: {string.Join(", ", c.OrderBy(s => s, StringComparer.Ordinal))}");
 return cycles.Count == 0 ? 0 : 1;
+
+static partial class Program
+{
+    // Words that may stand before a type's name without declaring a member of that name.
+    static readonly HashSet<string> Keywords = new(StringComparer.Ordinal)
+    {
+        "public", "private", "protected", "internal", "static", "readonly", "const", "sealed", "abstract",
+        "override", "virtual", "new", "return", "in", "out", "ref", "is", "as", "case", "typeof", "nameof",
+        "default", "await", "yield", "else", "using", "class", "struct", "interface", "record", "enum",
+        "where", "params", "this", "operator", "implicit", "explicit", "async", "partial", "extern",
+        "event", "throw", "when", "not", "and", "or", "required", "scoped", "file", "global",
+    };
+}

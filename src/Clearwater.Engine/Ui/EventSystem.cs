@@ -11,7 +11,8 @@ namespace Clearwater.Engine.Ui;
 /// groups block hits; when no UI element is hit the registered world raycasters are asked. Handlers are
 /// looked up on the hit object, then up its parents: the first object with an enabled handler of that
 /// kind gets the event (every such handler on it). Drags go to where they began; a drop goes to the
-/// object under the pointer at release, before the drag's end.
+/// object under the pointer at release, before the drag's end. While a modal screen is open (see
+/// <see cref="ScreenStack"/>), only what lies inside the topmost one is hit or hears keys.
 /// </summary>
 public sealed class EventSystem
 {
@@ -21,7 +22,6 @@ public sealed class EventSystem
     readonly List<GameObject> _hoverChain = new();
     readonly List<GameObject> _newChain = new();
     readonly List<IKeyHandler> _keyHandlers = new();
-    readonly List<IKeyHandler> _keyFocus = new();
     readonly PointerEventData _data = new();
     readonly Action _hook;
     Vector2 _lastPosition;
@@ -64,9 +64,8 @@ public sealed class EventSystem
     public void RegisterRaycaster(IWorldRaycaster raycaster) { if (!_raycasters.Contains(raycaster)) _raycasters.Add(raycaster); }
     public void UnregisterRaycaster(IWorldRaycaster raycaster) => _raycasters.Remove(raycaster);
 
-    /// <summary>Gives a key handler the first look at keys until it is popped (a modal dialog).</summary>
-    public void PushKeyFocus(IKeyHandler handler) => _keyFocus.Add(handler);
-    public void PopKeyFocus(IKeyHandler handler) => _keyFocus.Remove(handler);
+    /// <summary>The screens that take the input while open.</summary>
+    public ScreenStack Screens => ScreenStack.Of(_world);
 
     // ---- hit testing
 
@@ -84,12 +83,12 @@ public sealed class EventSystem
         return ui ?? RaycastWorld(point);
     }
 
-    GameObject? RaycastUiNoLayout(Vector2 point)
+    GameObject? RaycastUiNoLayout(Vector2 point, GameObject? within = null)
     {
         UiTree.CollectCanvases(_world, _canvases);
         GameObject? hit = null;
         for (int i = 0; i < _canvases.Count; i++)
-            HitWalk(_canvases[i].gameObject, point, true, ref hit);
+            HitWalk(_canvases[i].gameObject, point, true, within == null, within, ref hit);
         return hit;
     }
 
@@ -105,21 +104,23 @@ public sealed class EventSystem
         return null;
     }
 
-    static void HitWalk(GameObject obj, Vector2 p, bool blocking, ref GameObject? hit)
+    // Only objects inside `within` (everything when it is null) are hit; what lies outside is skipped, not a wall.
+    static void HitWalk(GameObject obj, Vector2 p, bool blocking, bool inside, GameObject? within, ref GameObject? hit)
     {
         if (!obj.activeSelf) return;
+        inside = inside || obj == within;
         var group = UiTree.Enabled<CanvasGroup>(obj);
         if (group != null) blocking = (blocking || group.ignoreParentGroups) && group.blocksRaycasts;
         var rt = obj.transform as RectTransform;
         if (rt != null && UiTree.Enabled<RectMask2D>(obj) != null && !rt.WorldRect.Contains(p)) return;
-        if (blocking && rt != null)
+        if (blocking && inside && rt != null)
         {
             var comps = obj.Components;
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic g && g.enabled && g.raycastTarget && g.HitTest(p)) { hit = obj; break; }
         }
         var children = obj.ChildObjects;
-        for (int i = 0; i < children.Count; i++) HitWalk(children[i], p, blocking, ref hit);
+        for (int i = 0; i < children.Count; i++) HitWalk(children[i], p, blocking, inside, within, ref hit);
     }
 
     // ---- the input phase
@@ -135,9 +136,11 @@ public sealed class EventSystem
         _lastPosition = pos;
         _hasLastPosition = true;
 
-        var ui = RaycastUiNoLayout(pos);
+        // Under an open screen the world is under it too.
+        var screen = Screens.Top;
+        var ui = RaycastUiNoLayout(pos, screen);
         IsPointerOverUi = ui != null;
-        _hit = ui ?? RaycastWorld(pos);
+        _hit = ui ?? (screen == null ? RaycastWorld(pos) : null);
         _data.position = pos;
         _data.delta = delta;
         _data.pointerCurrentRaycast = _hit;
@@ -197,7 +200,8 @@ public sealed class EventSystem
             }
             Execute<IBeginDragHandler>(_dragCandidate, static (h, d) => h.OnBeginDrag(d), "OnBeginDrag");
         }
-        if (_data.dragging && _data.pointerDrag != null && _data.delta != Vector2.Zero && Alive(_data.pointerDrag))
+        if (_data.dragging && _data.pointerDrag != null && _data.delta != Vector2.Zero && Alive(_data.pointerDrag)
+            && Screens.Accepts(_data.pointerDrag))
             Execute<IDragHandler>(_data.pointerDrag, static (h, d) => h.OnDrag(d), "OnDrag");
     }
 
@@ -287,9 +291,12 @@ public sealed class EventSystem
 
     // ---- keys
 
+    /// <summary>The key handlers inside the topmost open screen or, with none open, in the whole world.</summary>
     void CollectKeyHandlers()
     {
         _keyHandlers.Clear();
+        var screen = Screens.Top;
+        if (screen != null) { CollectKeys(screen); return; }
         var roots = _world.Roots;
         for (int i = 0; i < roots.Count; i++) CollectKeys(roots[i]);
     }
@@ -304,7 +311,7 @@ public sealed class EventSystem
         for (int i = 0; i < children.Count; i++) CollectKeys(children[i]);
     }
 
-    /// <summary>Offers a key to the focus stack, then to the handlers from the topmost down, until one takes it.</summary>
+    /// <summary>Offers a key to the handlers from the topmost down, until one takes it.</summary>
     public bool DispatchKey(Key key)
     {
         CollectKeyHandlers();
@@ -315,8 +322,6 @@ public sealed class EventSystem
 
     bool OfferKey(Key key)
     {
-        for (int i = _keyFocus.Count - 1; i >= 0; i--)
-            if (Offer(_keyFocus[i], key)) return true;
         for (int i = _keyHandlers.Count - 1; i >= 0; i--)
         {
             var h = _keyHandlers[i];

@@ -12,6 +12,9 @@ public sealed partial class GameAssets
     public BackgroundRepositoryData BackgroundRepository { get; private set; } = null!;
     public CinematicRepositoryData CinematicRepository { get; private set; } = null!;
     public GameEvent OnBackgroundChange { get; private set; } = null!;
+    /// <summary>Shown states of the story scene's branch area and stage, followed by their panels.</summary>
+    public BoolAttribute NarrativePanelState { get; private set; } = null!;
+    public BoolAttribute ContextEnvironmentPanelState { get; private set; } = null!;
 
     public const string CastDocument = "data/Cast.json";
     CastData _cast = null!;
@@ -28,6 +31,8 @@ public sealed partial class GameAssets
         CinematicRepository = new CinematicRepositoryData("CinematicRepository", Log);
         OnBackgroundChange = Add(new GameEvent("OnBackgroundChange", Log));
         _cast = new CastData("Cast");
+        NarrativePanelState = Add(new BoolAttribute("NarrativePanelState", false));
+        ContextEnvironmentPanelState = Add(new BoolAttribute("ContextEnvironmentPanelState", false));
     }
 
     /// <summary>Reads every manifest into its repository; call once after creation.</summary>

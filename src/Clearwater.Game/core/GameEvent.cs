@@ -4,13 +4,17 @@ using Clearwater.Engine.Diagnostics;
 namespace Clearwater.Game.Core;
 
 /// <summary>
-/// A happening that listeners in any loaded scene answer. A raise runs each listener registered when
-/// it began at most once, newest first; one removed before its turn is skipped, one added is not run.
+/// A happening that listeners in any loaded scene answer. A raise runs each registration present when
+/// it began once, newest first; one removed before its turn is skipped, one added is not run. There is
+/// no duplicate check: a listener registered twice answers twice.
 /// </summary>
 public sealed class GameEvent : DataAsset
 {
-    static readonly GameEventListener[] Empty = Array.Empty<GameEventListener>();
-    GameEventListener[] m_Listeners = Empty;
+    // One entry per registration, so a raise can tell a removed registration from a listener's other ones.
+    sealed class Registration(GameEventListener listener) { public readonly GameEventListener Listener = listener; }
+
+    static readonly Registration[] Empty = Array.Empty<Registration>();
+    Registration[] m_Listeners = Empty;
     readonly bool m_Debug;
     readonly GameLog? _log;
 
@@ -20,22 +24,24 @@ public sealed class GameEvent : DataAsset
         m_Debug = debug;
     }
 
-    public IReadOnlyList<GameEventListener> Listeners => m_Listeners;
+    /// <summary>The registered listeners, oldest first, once per registration.</summary>
+    public IReadOnlyList<GameEventListener> Listeners => Array.ConvertAll(m_Listeners, r => r.Listener);
 
     public void RegisterListener(GameEventListener listener)
     {
         if (m_Debug) _log?.Info(listener.gameObject.name + " for event : " + name);
-        var next = new GameEventListener[m_Listeners.Length + 1];
+        var next = new Registration[m_Listeners.Length + 1];
         Array.Copy(m_Listeners, next, m_Listeners.Length);
-        next[^1] = listener;
+        next[^1] = new Registration(listener);
         m_Listeners = next;
     }
 
+    /// <summary>Removes the listener's earliest registration, if it has one.</summary>
     public void UnregisterListener(GameEventListener listener)
     {
-        int i = Array.IndexOf(m_Listeners, listener);
+        int i = Array.FindIndex(m_Listeners, r => ReferenceEquals(r.Listener, listener));
         if (i < 0) return;
-        var next = new GameEventListener[m_Listeners.Length - 1];
+        var next = new Registration[m_Listeners.Length - 1];
         Array.Copy(m_Listeners, 0, next, 0, i);
         Array.Copy(m_Listeners, i + 1, next, i, m_Listeners.Length - i - 1);
         m_Listeners = next.Length == 0 ? Empty : next;
@@ -43,9 +49,8 @@ public sealed class GameEvent : DataAsset
 
     public void UnregisterAll(GameEventListener listener)
     {
-        while (Array.IndexOf(m_Listeners, listener) >= 0) UnregisterListener(listener);
+        while (Array.Exists(m_Listeners, r => ReferenceEquals(r.Listener, listener))) UnregisterListener(listener);
     }
-
     public void Raise()
     {
         Trace?.Invoke("");
@@ -81,18 +86,9 @@ public sealed class GameEvent : DataAsset
         var snapshot = m_Listeners;
         for (int i = snapshot.Length - 1; i >= 0; i--)
         {
-            var listener = snapshot[i];
-            if (RanAlready(snapshot, i, listener)) continue;
-            if (Array.IndexOf(m_Listeners, listener) < 0) continue; // removed before its turn
-            run(listener, value);
+            var registration = snapshot[i];
+            if (Array.IndexOf(m_Listeners, registration) < 0) continue; // removed before its turn
+            run(registration.Listener, value);
         }
-    }
-
-    // A listener registered twice still answers once per raise.
-    static bool RanAlready(GameEventListener[] snapshot, int index, GameEventListener listener)
-    {
-        for (int j = index + 1; j < snapshot.Length; j++)
-            if (ReferenceEquals(snapshot[j], listener)) return true;
-        return false;
     }
 }

@@ -89,6 +89,7 @@ public static partial class NarrativeScene
         stage.m_CharacterRepository = assets.CharacterRepository;
         stage.m_CharacterOnScreen = assets.CharacterOnScreen;
         stage.m_SortingPanel = sorting;
+        stage.PanelStateAttribute = assets.ContextEnvironmentPanelState;
 
         // The speaker's portrait.
         var avatarRect = nameBox != null

@@ -72,6 +72,8 @@ public static partial class NarrativeScene
         var staging = BuildStaging(world, assets, root, Look.RectOf(speakerBox));
         var manager = world.CreateObject("NarrativeManager").AddComponent<NarrativeManager>();
         WireManager(world, assets, manager);
+        var panels = world.CreateObject("UIPanelManager").AddComponent<UIPanelManager>();
+        panels.panels = new Panel[] { branchPanel, staging.Stage };
 
         // The caption display and the manager answer each other; taps reach the display.
         tap.OnTap = new ResponseList().Add(display.OnTextClicked);
@@ -189,6 +191,7 @@ public static partial class NarrativeScene
         var panel = obj.AddComponent<NarrativePanel>();
         panel.m_BranchesOptions = assets.BranchingOptions;
         panel.m_ClearOnNewCaption = assets.TextCaption;
+        panel.PanelStateAttribute = assets.NarrativePanelState;
         return panel;
     }
 

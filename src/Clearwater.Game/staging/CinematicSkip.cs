@@ -1,5 +1,6 @@
 using Clearwater.Engine.Input;
 using Clearwater.Engine.Objects;
+using Clearwater.Engine.Ui;
 using Clearwater.Engine.Video;
 
 namespace Clearwater.Game.Staging;
@@ -12,7 +13,7 @@ public sealed class CinematicSkip : Component, IUpdatable
     public void Update()
     {
         var input = World.GetService<InputState>();
-        if (input == null || m_VideoPlayer == null) return;
+        if (input == null || m_VideoPlayer == null || !ScreenStack.Of(World).Accepts(gameObject)) return;
         if (input.PointerPressedThisFrame || input.WasPressed(Key.Escape)) m_VideoPlayer.SkipToEnd();
     }
 }

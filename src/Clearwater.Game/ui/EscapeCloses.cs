@@ -5,13 +5,18 @@ using Clearwater.Engine.Ui;
 namespace Clearwater.Game.Ui;
 
 /// <summary>
-/// Marks a modal screen that Escape closes. The settings overlay asks for the open ones before it
-/// opens itself, so one Escape closes one screen, whichever handler hears it first.
+/// Marks a modal screen that Escape closes. While shown it is on the world's screen stack, so it
+/// takes the keys and clicks and what lies under it gets none. The settings overlay asks for the open
+/// ones before it opens itself, so one Escape closes one screen, whichever handler hears it first.
 /// </summary>
 public sealed class EscapeCloses : Component, IKeyHandler
 {
     /// <summary>How to close; hiding the object when unset.</summary>
     public Action? Close;
+
+    protected override void OnEnable() => ScreenStack.Of(World).Open(gameObject);
+
+    protected override void OnDisable() => ScreenStack.Of(World).Close(gameObject);
 
     public bool OnKey(Key key)
     {
@@ -26,10 +31,7 @@ public sealed class EscapeCloses : Component, IKeyHandler
         else gameObject.SetActive(false);
     }
 
-    /// <summary>The last open modal screen in hierarchy order (the one drawn on top), if any.</summary>
-    public static EscapeCloses? TopmostOpen(Engine.Runtime.World world)
-    {
-        var open = world.FindObjectsOfType<EscapeCloses>();
-        return open.Count == 0 ? null : open[^1];
-    }
+    /// <summary>The topmost open screen that Escape closes, if any.</summary>
+    public static EscapeCloses? TopmostOpen(Engine.Runtime.World world) =>
+        ScreenStack.Of(world).Top?.GetComponent<EscapeCloses>();
 }

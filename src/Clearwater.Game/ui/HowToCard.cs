@@ -1,6 +1,4 @@
-using Clearwater.Engine.Input;
 using Clearwater.Engine.Objects;
-using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Ui;
@@ -10,7 +8,7 @@ namespace Clearwater.Game.Ui;
 /// store under its key once closed) and again from the scene's "?" button. While it is open the
 /// game's clock stands still, so no countdown or guest's timer runs on while the player reads.
 /// </summary>
-public sealed class HowToCard : Component, IKeyHandler
+public sealed class HowToCard : Component
 {
     public string m_SeenKey = "";
     public IPreferenceStore? m_PreferenceStore;
@@ -42,14 +40,6 @@ public sealed class HowToCard : Component, IKeyHandler
         m_Window.SetActive(false);
         m_PreferenceStore?.SetInt(m_SeenKey, 1);
         Release();
-    }
-
-    /// <summary>Enter or Space closes the open card, as its button does.</summary>
-    public bool OnKey(Key key)
-    {
-        if (!IsOpen || (key != Key.Enter && key != Key.Space)) return false;
-        Close();
-        return true;
     }
 
     void Hold()

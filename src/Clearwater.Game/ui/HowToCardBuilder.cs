@@ -35,6 +35,7 @@ public static class HowToCardBuilder
         Look.RectOf(window).Stretch();
         Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
         window.AddComponent<EscapeCloses>().Close = card.Close;
+        window.AddComponent<ConfirmKeys>().Confirm = card.Close;
         card.m_Window = window;
 
         float height = 300 + points.Length * PointHeight + 280;

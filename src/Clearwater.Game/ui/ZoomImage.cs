@@ -46,7 +46,7 @@ public sealed class ZoomImage : Component, IUpdatable
     public bool IsPinchGestureRecognized()
     {
         var input = World.GetService<InputState>();
-        if (input == null || input.TouchCount != 2) return false;
+        if (input == null || input.TouchCount != 2 || !ScreenStack.Of(World).Accepts(gameObject)) return false;
         var t0 = input.Touches[0];
         var t1 = input.Touches[1];
         var prev0 = t0.Position - t0.DeltaPosition;

@@ -74,8 +74,10 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(typed > typing * 2, $"the caption did not grow: {typing} then {typed} letter pixels");
     }
 
-    [WindowFact]
-    public void A_real_click_on_new_game_opens_the_story()
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_real_click_on_new_game_opens_the_story(bool quick)
     {
         if (Which("xdotool") == null) Assert.Fail("xdotool is not installed (apt-get install xdotool; .ci/run installs it)");
         var app = _app.Start("--size", "1280x720", "--log-level", "info", "--seconds", "8");
@@ -85,10 +87,18 @@ public sealed class GameWindowTests : IDisposable
         for (int i = 0; i < 100 && !app.HasPrinted(l => l == "Scene loaded : MainMenu"); i++) Thread.Sleep(50);
         Thread.Sleep(300);
         Xdotool("mousemove", "--window", window.Split('\n')[0].Trim(), "640", "362");
-        // Pressed and released like a hand does: a press and release inside one frame is not seen.
-        Xdotool("mousedown", "1");
-        Thread.Sleep(150);
-        Xdotool("mouseup", "1");
+        if (quick)
+        {
+            // A touchpad tap: press and release sent back to back, both between two frames.
+            Xdotool("mousedown", "1", "mouseup", "1");
+        }
+        else
+        {
+            // Pressed and released like a hand does.
+            Xdotool("mousedown", "1");
+            Thread.Sleep(150);
+            Xdotool("mouseup", "1");
+        }
 
         var run = app.WaitForExit();
 

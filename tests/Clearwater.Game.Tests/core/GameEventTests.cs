@@ -4,7 +4,7 @@ using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Tests.Core;
 
-/// <summary>Event raises walk the listeners newest first, once each, whatever the responses do to the list.</summary>
+/// <summary>Event raises walk the registrations newest first, once each, whatever the responses do to the list.</summary>
 public class GameEventTests
 {
     readonly TestWorld _tw = new();
@@ -62,6 +62,27 @@ public class GameEventTests
         _ran.Clear();
         e.Raise();
         Assert.Equal(second, _ran);
+    }
+
+    [Theory]
+    [InlineData("", "A B A", "A B A")]
+    [InlineData("A's first run removes one of A's", "A B", "A B")]
+    [InlineData("B removes one of A's", "A B", "A B")]
+    public void A_listener_registered_twice_answers_once_per_registration(string change, string first, string second)
+    {
+        var e = new GameEvent("E");
+        GameEventListener? a = null;
+        bool once = false;
+        void RemoveOneA() { if (!once) { once = true; e.UnregisterListener(a!); } }
+        a = Listener(e, "A", () => { if (change.StartsWith("A's")) RemoveOneA(); });
+        Listener(e, "B", () => { if (change.StartsWith("B ")) RemoveOneA(); });
+        e.RegisterListener(a);
+
+        e.Raise();
+        Assert.Equal(first, string.Join(" ", _ran));
+        _ran.Clear();
+        e.Raise();
+        Assert.Equal(second, string.Join(" ", _ran));
     }
 
     [Fact]

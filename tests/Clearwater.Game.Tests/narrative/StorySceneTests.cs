@@ -6,6 +6,8 @@ using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Scenes;
+using Clearwater.Game.Staging;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Narrative;
 
@@ -49,6 +51,17 @@ public sealed class StorySceneTests : IDisposable
         Assert.Equal("Team lead", names.m_RoleText!.text);
         Assert.Equal("TapArea", One<TapArea>().gameObject.name);
         Assert.Empty(_tw.Errors);
+    }
+
+    [Fact]
+    public void The_story_scene_has_its_panel_manager_and_no_panel_without_a_state()
+    {
+        Open();
+        var panels = One<UIPanelManager>();
+        Assert.NotNull(panels.GetPanelWithName<NarrativePanel>());
+        Assert.NotNull(panels.GetPanelWithName<ContextEnvironmentPanel>());
+        Assert.DoesNotContain(_tw.Log.Lines, l => l.Message.StartsWith("WARNINIG ! No state attribute", StringComparison.Ordinal));
+        Assert.True(_assets.NarrativePanelState.Value && _assets.ContextEnvironmentPanelState.Value);
     }
 
     [Fact]

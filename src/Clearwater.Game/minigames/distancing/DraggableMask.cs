@@ -39,7 +39,7 @@ public sealed class DraggableMask : Component, IBeginDragHandler, IDragHandler, 
             m_RectTarget = FindTagged(m_Tag)?.transform as RectTransform;
         if (m_RectTarget == null)
         {
-            Log.Error("could not set position from rect because it is null (" + gameObject.name + ")");
+            Log.Error("could not set position from rect because it is null");
             return;
         }
         var camera = Camera2D.GetMain(World);
