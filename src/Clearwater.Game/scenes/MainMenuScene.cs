@@ -74,7 +74,7 @@ public static class MainMenuScene
         // The credits window and the question draw above the menu, the settings above them all.
         credits.transform.SetAsLastSibling();
         menu.m_NewGameConfirm = ConfirmDialog.Build(world, canvas, "NewGameConfirm", NewGameQuestion, menu.OnNewGame);
-        var settings = SettingsOverlay.Build(world, assets, canvas, gear);
+        var settings = SettingsScreen.Build(world, assets, canvas, gear);
         settings.OnClose = new ResponseList().Add(menu.RefreshWrittenTexts);
     }
 

@@ -3,6 +3,7 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
 

@@ -3,6 +3,7 @@ using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
+using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Core;
@@ -27,7 +28,7 @@ public class ReadingSettingsTests
         _tw.LoadScene("Test", w =>
         {
             w.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
-            _overlay = SettingsOverlay.Build(w, _assets, Look.Canvas(w));
+            _overlay = SettingsScreen.Build(w, _assets, Look.Canvas(w));
         });
         _tw.Tick();
     }

@@ -1,55 +1,29 @@
 using System.Numerics;
-using Clearwater.Engine.Input;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Core;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
-using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Scenes;
 
 /// <summary>
-/// The in-game settings every scene carries: a gear at the top right (Escape too) opens a window with
+/// Builds the settings every scene carries: a gear at the top right (Escape too) opens a window with
 /// the sound and music switches and the master volume, the reading comforts in a second column,
-/// "Main menu" and "Close".
+/// "Main menu" and "Close", and for authors a Debug card.
 /// </summary>
-public sealed class SettingsOverlay : Component, IKeyHandler
+public static class SettingsScreen
 {
     public const string MainMenuScene = SceneNames.MainMenu;
     const float PanelWidth = 3300;
     const float PanelHeight = 1400;
-    const float ColumnWidth = 1500;
+    const float ColumnWidth = SettingsRows.Width;
     const float LeftColumn = 100;
     const float RightColumn = PanelWidth - 100 - ColumnWidth;
-
-    public GameObject? m_Window;
-    /// <summary>Called after the window closes (its button or Escape); the menu refreshes its own texts.</summary>
-    public ResponseList? OnClose;
-
-    public bool IsOpen => m_Window != null && m_Window.activeSelf;
-
-    public void Open() => m_Window?.SetActive(true);
-
-    public void Close()
-    {
-        if (!IsOpen) return;
-        m_Window!.SetActive(false);
-        OnClose?.Invoke();
-    }
-
-    /// <summary>Escape closes the open screen on top (this window included) or, with none open, opens the settings.</summary>
-    public bool OnKey(Key key)
-    {
-        if (key != Key.Escape) return false;
-        var open = EscapeCloses.TopmostOpen(World);
-        if (open != null) open.CloseNow();
-        else Open();
-        return true;
-    }
 
     /// <summary>
     /// Builds the overlay on top of the canvas. A scene that already has its gear passes it as
@@ -80,18 +54,18 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
         var title = Look.Title(world, "Title", panel, "Settings");
         Look.RectOf(title.gameObject).PlaceAt(0, 50, PanelWidth, 160);
-        ColumnHeading(world, panel, "SoundHeading", "Sound", LeftColumn);
-        ColumnHeading(world, panel, "ReadingHeading", "Reading", RightColumn);
+        SettingsRows.Heading(world, panel, "SoundHeading", "Sound", LeftColumn);
+        SettingsRows.Heading(world, panel, "ReadingHeading", "Reading", RightColumn);
 
         var settings = window.AddComponent<UISettings>();
         settings.m_SoundToggle = assets.SoundState;
         settings.m_MusicToggle = assets.MusicState;
-        (settings.m_SoundStateText, settings.m_SoundSwitch) = SwitchRow(world, panel, "SoundButton", LeftColumn, 330, settings.OnToggleSound);
-        (settings.m_MusicStateText, settings.m_MusicSwitch) = SwitchRow(world, panel, "MusicButton", LeftColumn, 530, settings.OnToggleMusic);
+        (settings.m_SoundStateText, settings.m_SoundSwitch) = SettingsRows.Switch(world, panel, "SoundButton", LeftColumn, 330, settings.OnToggleSound);
+        (settings.m_MusicStateText, settings.m_MusicSwitch) = SettingsRows.Switch(world, panel, "MusicButton", LeftColumn, 530, settings.OnToggleMusic);
 
         var volumeText = Look.Caption(world, "VolumeText", panel, "Volume", TextAnchor.MiddleLeft);
         Look.RectOf(volumeText.gameObject).PlaceAt(LeftColumn + 60, 750, 560, 150);
-        var slider = VolumeSlider(world, panel);
+        var slider = SettingsRows.VolumeSlider(world, panel);
         Look.RectOf(slider.gameObject).PlaceAt(LeftColumn + 640, 790, ColumnWidth - 700, 70);
         var volume = window.AddComponent<MasterVolumeSetting>();
         volume.m_Slider = slider;
@@ -148,7 +122,7 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         var source = card.AddComponent<DebugLoadData>();
         source.LoadFromWeb = assets.UseWebJson;
         source.ReloadCurrentScene = world.ActiveSceneName == SceneNames.Narrative;
-        var (text, sw) = SwitchRow(world, panel, "DebugLoadDataButton", 250, 400, source.Toggle);
+        var (text, sw) = SettingsRows.Switch(world, panel, "DebugLoadDataButton", 250, 400, source.Toggle);
         source.m_UiSwitch = sw;
         source.m_Text = text;
 
@@ -165,112 +139,10 @@ public sealed class SettingsOverlay : Component, IKeyHandler
         reading.m_TextSpeed = assets.TextSpeed;
         reading.m_AutoAdvanceDelay = assets.AutoAdvanceDelay;
         reading.m_SkipRead = assets.SkipRead;
-        reading.m_TextSpeedValue = ChoiceRow(world, panel, "TextSpeedButton", "Text speed", 330, reading.OnCycleTextSpeed);
-        reading.m_AutoAdvanceValue = ChoiceRow(world, panel, "AutoAdvanceButton", "Auto-advance", 530, reading.OnCycleAutoAdvance);
-        var (skipText, skipSwitch) = SwitchRow(world, panel, "SkipReadButton", RightColumn, 730, reading.OnToggleSkipRead);
+        reading.m_TextSpeedValue = SettingsRows.Choice(world, RightColumn, panel, "TextSpeedButton", "Text speed", 330, reading.OnCycleTextSpeed);
+        reading.m_AutoAdvanceValue = SettingsRows.Choice(world, RightColumn, panel, "AutoAdvanceButton", "Auto-advance", 530, reading.OnCycleAutoAdvance);
+        var (skipText, skipSwitch) = SettingsRows.Switch(world, panel, "SkipReadButton", RightColumn, 730, reading.OnToggleSkipRead);
         skipText.text = "Skip read";
         reading.m_SkipReadSwitch = skipSwitch;
     }
-
-    static void ColumnHeading(World world, GameObject panel, string name, string text, float x)
-    {
-        var heading = Look.Text(world, name, panel, text, Look.SmallSize, Look.Mint, TextAnchor.MiddleLeft, bold: true);
-        heading.wordWrap = false;
-        Look.RectOf(heading.gameObject).PlaceAt(x + 60, 225, ColumnWidth - 120, 90);
-    }
-
-    /// <summary>A whole-row button that steps through choices: the name on the left, the choice on the right.</summary>
-    static Label ChoiceRow(World world, GameObject panel, string name, string text, float y, Action onCycle)
-    {
-        var row = RowButton(world, panel, name, RightColumn, y, onCycle);
-        var label = Look.Caption(world, "Text", row, text, TextAnchor.MiddleLeft);
-        label.wordWrap = false;
-        Look.RectOf(label.gameObject).PlaceAt(60, 0, 800, 170);
-        var value = Look.Text(world, "Value", row, "", Look.CaptionSize, Look.Mint, TextAnchor.MiddleRight, bold: true);
-        value.wordWrap = false;
-        Look.RectOf(value.gameObject).Place(new Vector2(1, 0.5f), new Vector2(560, 170), new Vector2(-60, 0));
-        return value;
-    }
-
-    static GameObject RowButton(World world, GameObject panel, string name, float x, float y, Action onClick)
-    {
-        var row = Look.Rect(world, name, panel);
-        Look.RectOf(row).PlaceAt(x, y, ColumnWidth, 170);
-        var back = row.AddComponent<Image>();
-        back.color = Color(1, 1, 1);
-        back.cornerRadius = 85;
-        var button = row.AddComponent<Button>();
-        button.targetGraphic = back;
-        button.colors = Look.ButtonColors(Look.Ink.WithAlpha(0.35f));
-        button.pressedScale = 0.98f;
-        button.onClick.Add(onClick);
-        return row;
-    }
-
-    /// <summary>A whole-row button with the state text on the left and the switch on the right.</summary>
-    static (Label, UISwitch) SwitchRow(World world, GameObject panel, string name, float x, float y, Action onToggle)
-    {
-        var row = RowButton(world, panel, name, x, y, onToggle);
-
-        var text = Look.Caption(world, "Text", row, "", TextAnchor.MiddleLeft);
-        text.wordWrap = false;
-        Look.RectOf(text.gameObject).PlaceAt(60, 0, 1000, 170);
-
-        var track = Look.Rect(world, "Switch", row);
-        Look.RectOf(track).Place(new Vector2(1, 0.5f), new Vector2(240, 120), new Vector2(-60, 0));
-        var trackImage = track.AddComponent<Image>();
-        trackImage.cornerRadius = 60;
-        trackImage.raycastTarget = false;
-        var on = Knob(world, track, "On", new Vector2(1, 0.5f));
-        var off = Knob(world, track, "Off", new Vector2(0, 0.5f));
-        var sw = track.AddComponent<UISwitch>();
-        sw.m_SwitchOn = on;
-        sw.m_SwitchOff = off;
-        sw.m_SwitchBackgroundImage = trackImage;
-        sw.m_BackgroundColorOn = Look.Teal;
-        sw.m_BackgroundColorOff = Look.GreyDark;
-        return (text, sw);
-    }
-
-    static Image Knob(World world, GameObject track, string name, Vector2 anchor)
-    {
-        var knob = Look.Rect(world, name, track);
-        Look.RectOf(knob).Place(anchor, new Vector2(96, 96), new Vector2(anchor.X == 0 ? 12 : -12, 0));
-        var img = knob.AddComponent<Image>();
-        img.color = Look.Cream;
-        img.cornerRadius = 48;
-        img.raycastTarget = false;
-        return img;
-    }
-
-    static Slider VolumeSlider(World world, GameObject panel)
-    {
-        var obj = Look.Rect(world, "VolumeSlider", panel);
-        var track = obj.AddComponent<Image>();
-        track.color = Look.Ink.WithAlpha(0.6f);
-        track.cornerRadius = 35;
-        var fill = Look.Rect(world, "Fill", obj);
-        Look.RectOf(fill).Stretch();
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.color = Look.Teal;
-        fillImage.raycastTarget = false;
-        var handleArea = Look.Rect(world, "HandleArea", obj);
-        Look.RectOf(handleArea).Stretch();
-        var handle = Look.Rect(world, "Handle", handleArea);
-        Look.RectOf(handle).sizeDelta = new Vector2(110, 110);
-        var handleImage = handle.AddComponent<Image>();
-        handleImage.color = Look.Cream;
-        handleImage.cornerRadius = 55;
-        var slider = obj.AddComponent<Slider>();
-        slider.fillImage = fillImage;
-        slider.handleRect = Look.RectOf(handle);
-        slider.targetGraphic = handleImage;
-        slider.colors = Look.ButtonColors(Engine.Rendering.Color.White);
-        slider.minValue = 0;
-        slider.maxValue = 1;
-        slider.SetValueWithoutNotify(1);
-        return slider;
-    }
-
-    static Engine.Rendering.Color Color(float r, float g, float b) => new(r, g, b);
 }
