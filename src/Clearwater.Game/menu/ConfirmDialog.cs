@@ -31,10 +31,10 @@ public sealed class ConfirmDialog : Component
 
     public void No() => gameObject.SetActive(false);
 
-    /// <summary>Builds the dialog on the canvas, above what is already there; it starts hidden.</summary>
-    public static ConfirmDialog Build(World world, Canvas canvas, string name, string question, Action onYes)
+    /// <summary>Builds the dialog on the scene's dialog layer, above the scene and its windows; it starts hidden.</summary>
+    public static ConfirmDialog Build(World world, string name, string question, Action onYes)
     {
-        var root = Look.Rect(world, name, canvas.gameObject);
+        var root = Look.Rect(world, name, DrawLayer.Canvas(world, DrawLayer.Dialogs).gameObject);
         Look.RectOf(root).Stretch();
         Look.Fill(world, "Scrim", root, Look.Scrim, blocksPointer: true);
         var dialog = root.AddComponent<ConfirmDialog>();

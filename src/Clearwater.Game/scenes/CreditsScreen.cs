@@ -33,9 +33,9 @@ public static class CreditsScreen
     });
 
     /// <summary>Builds the panel, dismissed on its first frame; register it with the scene's panel manager.</summary>
-    public static CreditPanel Build(World world, GameAssets assets, Canvas canvas)
+    public static CreditPanel Build(World world, GameAssets assets)
     {
-        var root = Look.Rect(world, "CreditPanel", canvas.gameObject);
+        var root = Look.Rect(world, "CreditPanel", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
         Look.RectOf(root).Stretch();
         Look.Fill(world, "Scrim", root, Look.Scrim, blocksPointer: true);
         var panel = Look.Panel(world, "Panel", root).gameObject;

@@ -92,7 +92,7 @@ public static class DistancingScene
 
         BuildHud(world, assets, ui, manager, audio);
         world.Instantiate(maskTemplate, null);
-        SettingsScreen.Build(world, assets, canvas);
+        SettingsScreen.Build(world, assets);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Seating",
             "Drag each guest onto a chair. The coloured circles around guests must not touch.",
             "Slide free chairs apart to make room. A chair with a padlock stays where it is.",

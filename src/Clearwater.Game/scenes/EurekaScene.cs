@@ -36,7 +36,7 @@ public static class EurekaScene
         BuildAvatar(world, assets, root, manager);
         BuildButtons(world, root, manager, panel);
         BuildWinBanner(world, root, manager);
-        SettingsScreen.Build(world, assets, canvas);
+        SettingsScreen.Build(world, assets);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Eureka",
             "Build the sentence that answers the question: one answer for each tab at the top.",
             "Drag an answer into the slot, or simply click it. Click it again to take it back.",

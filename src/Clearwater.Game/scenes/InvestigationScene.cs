@@ -95,7 +95,7 @@ public static class InvestigationScene
         manager.m_OnWin = new ResponseList().Add(timer.StopTimer).Add(reveal.Show);
         manager.m_OnFail = new ResponseList().Add(() => fail.SetActive(true));
 
-        SettingsScreen.Build(world, assets, canvas);
+        SettingsScreen.Build(world, assets);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Inspection",
             "Several things in this picture are unsafe. The list on the right says where to look.",
             "Click whatever looks wrong before the time runs out. Each find ticks off the list.",

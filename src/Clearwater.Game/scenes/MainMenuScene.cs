@@ -58,7 +58,7 @@ public static class MainMenuScene
         var gear = Look.IconButton(world, "SettingsButton", root, assets.Sprites.Load("art/ui/gear.svg"), null, Look.Navy);
         Look.RectOf(gear.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-Look.Margin, Look.Margin));
 
-        var credits = CreditsScreen.Build(world, assets, canvas);
+        var credits = CreditsScreen.Build(world, assets);
         var panels = world.CreateObject("UIPanelManager").AddComponent<UIPanelManager>();
         panels.panels = new Panel[] { credits };
 
@@ -71,10 +71,9 @@ public static class MainMenuScene
         menu.m_SoundStateText = StateButton(world, assets, root, "SoundButton", "Sound", assets.SoundState, "sound", menu.OnToggleSound, 0);
         menu.m_MusicStateText = StateButton(world, assets, root, "MusicButton", "Music", assets.MusicState, "music", menu.OnToggleMusic, 1);
 
-        // The credits window and the question draw above the menu, the settings above them all.
-        credits.transform.SetAsLastSibling();
-        menu.m_NewGameConfirm = ConfirmDialog.Build(world, canvas, "NewGameConfirm", NewGameQuestion, menu.OnNewGame);
-        var settings = SettingsScreen.Build(world, assets, canvas, gear);
+        // The credits window and the question draw on their layers above the menu, the settings above them all.
+        menu.m_NewGameConfirm = ConfirmDialog.Build(world, "NewGameConfirm", NewGameQuestion, menu.OnNewGame);
+        var settings = SettingsScreen.Build(world, assets, gear);
         settings.OnClose = new ResponseList().Add(menu.RefreshWrittenTexts);
     }
 

@@ -77,7 +77,7 @@ public static class MapScene
         BuildHeader(world, canvas.gameObject);
         BuildCaptionBox(world, assets, canvas.gameObject);
         GlossaryScreen.Build(world, assets, canvas);
-        SettingsScreen.Build(world, assets, canvas);
+        SettingsScreen.Build(world, assets);
     }
 
     /// <summary>The zoomable, scrollable map picture; returns the content that the pins sit on.</summary>

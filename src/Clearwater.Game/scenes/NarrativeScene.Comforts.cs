@@ -36,13 +36,9 @@ public static partial class NarrativeScene
         var storyWheel = parts.TapArea.AddComponent<BacklogWheel>();
         storyWheel.m_Backlog = backlog;
 
-        // Every screen that closes on Escape covers the story: settings, glossary, sheet, backlog.
-        var screens = root.GetComponentsInChildren<EscapeCloses>(includeInactive: true).Select(e => e.gameObject).ToArray();
-        bool Covered()
-        {
-            foreach (var screen in screens) if (screen.activeInHierarchy) return true;
-            return false;
-        }
+        // Any open screen covers the story: settings, glossary, sheet, backlog.
+        var screens = ScreenStack.Of(world);
+        bool Covered() => screens.Top != null;
 
         var read = new ReadSpeechLog(assets.ReadSpeechIds);
         var comforts = world.CreateObject("ReadingComforts", root);

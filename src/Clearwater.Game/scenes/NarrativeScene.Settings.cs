@@ -16,7 +16,7 @@ public static partial class NarrativeScene
         OpensSheet(parts.SpeakerBox.GetComponent<Image>(), sheet);
         OpensSheet(parts.Staging.Avatar.m_AvatarImage, sheet);
         // Above the story's screens, so the settings window draws over them.
-        SettingsScreen.Build(world, assets, parts.Canvas, parts.SettingsButton);
+        SettingsScreen.Build(world, assets, parts.SettingsButton);
         // The screen fade still covers everything.
         parts.Staging.Fade.transform.SetAsLastSibling();
     }

@@ -26,12 +26,12 @@ public static class SettingsScreen
     const float RightColumn = PanelWidth - 100 - ColumnWidth;
 
     /// <summary>
-    /// Builds the overlay on top of the canvas. A scene that already has its gear passes it as
-    /// <paramref name="gear"/>; otherwise one is made at the top right.
+    /// Builds the overlay on the settings layer, over everything else of the scene. A scene that
+    /// already has its gear passes it as <paramref name="gear"/>; otherwise one is made at the top right.
     /// </summary>
-    public static SettingsOverlay Build(World world, GameAssets assets, Canvas canvas, Button? gear = null)
+    public static SettingsOverlay Build(World world, GameAssets assets, Button? gear = null)
     {
-        var root = Look.Rect(world, "Settings", canvas.gameObject);
+        var root = Look.Rect(world, "Settings", DrawLayer.Canvas(world, DrawLayer.Settings).gameObject);
         Look.RectOf(root).Stretch();
         var overlay = root.AddComponent<SettingsOverlay>();
         // On the always-active root: the saved volume holds from the scene's start, not from the first opening.

@@ -19,7 +19,7 @@ public class CreditPanelTests
         _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
         _tw.LoadScene("Test", w =>
         {
-            _panel = CreditsScreen.Build(w, _assets, Look.Canvas(w));
+            _panel = CreditsScreen.Build(w, _assets);
             w.CreateObject("UIPanelManager").AddComponent<UIPanelManager>().panels = new Panel[] { _panel };
         });
         _tw.Tick();

@@ -41,7 +41,7 @@ public class SettingsOverlayTests
         {
             var canvas = Look.Canvas(w);
             _glossary = GlossaryScreen.Build(w, _assets, canvas);
-            _overlay = SettingsScreen.Build(w, _assets, canvas);
+            _overlay = SettingsScreen.Build(w, _assets);
         });
         _tw.Tick();
     }

@@ -28,7 +28,7 @@ public class ReadingSettingsTests
         _tw.LoadScene("Test", w =>
         {
             w.CreateObject("UserDataManager").AddComponent<UserDataManager>().UserData = data;
-            _overlay = SettingsScreen.Build(w, _assets, Look.Canvas(w));
+            _overlay = SettingsScreen.Build(w, _assets);
         });
         _tw.Tick();
     }
