@@ -1,7 +1,6 @@
 using Clearwater.Engine.Testing;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Map;
-using Clearwater.Game.Tests.Narrative;
 
 namespace Clearwater.Game.Tests.Assets;
 
@@ -15,7 +14,7 @@ public sealed class ContentDocumentTests : IDisposable
     [Fact]
     public void The_shipped_documents_give_the_cast_names_the_missions_and_the_credits()
     {
-        var assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        var assets = new GameAssets(_tw.World.Log, GameContent.Root);
 
         Assert.Equal(8, assets.CastNames.Count);
         Assert.Equal("Tomas Keller", assets.CastNames["tomas"]);

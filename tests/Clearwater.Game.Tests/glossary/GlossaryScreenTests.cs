@@ -3,7 +3,6 @@ using Clearwater.Engine.Testing;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Glossary;
 using Clearwater.Game.Scenes;
-using Clearwater.Game.Tests.Narrative;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Glossary;
@@ -16,7 +15,7 @@ public class GlossaryScreenTests
 
     public GlossaryScreenTests()
     {
-        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         _assets.LoadContent();
         _tw.LoadScene("Test", w => _screen = GlossaryScreen.Build(w, _assets, Look.Canvas(w)));
         _tw.Tick();

@@ -3,7 +3,6 @@ using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Map;
 using Clearwater.Game.Scenes;
-using Clearwater.Game.Tests.Narrative;
 
 namespace Clearwater.Game.Tests.Map;
 
@@ -15,7 +14,7 @@ public class MapSceneTests
 
     public MapSceneTests()
     {
-        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         _assets.LoadContent();
         _tw.World.Scenes.Register("Narrative", _ => _loaded.Add("Narrative"));
     }

@@ -3,7 +3,6 @@ using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Scenes;
-using Clearwater.Game.Tests.Narrative;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Menu;
@@ -16,7 +15,7 @@ public class CreditPanelTests
 
     public CreditPanelTests()
     {
-        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         _tw.LoadScene("Test", w =>
         {
             _panel = CreditsScreen.Build(w, _assets);

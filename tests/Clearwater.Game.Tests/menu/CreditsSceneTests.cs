@@ -4,7 +4,6 @@ using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Scenes;
-using Clearwater.Game.Tests.Narrative;
 
 namespace Clearwater.Game.Tests.Menu;
 
@@ -16,7 +15,7 @@ public class CreditsSceneTests
 
     public CreditsSceneTests()
     {
-        var assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        var assets = new GameAssets(_tw.World.Log, GameContent.Root);
         _tw.World.Scenes.Register("MainMenu", _ => _loaded.Add("MainMenu"));
         _tw.LoadScene("Credits", w => CreditsScene.Build(w, assets));
         _tw.Tick();

@@ -34,7 +34,7 @@ public sealed class MainMenuSceneTests : IDisposable
         _store.Attach(_tw.World);
         _events = EventSystem.Install(_tw.World);
         _tw.World.SetService<IQuitService>(_quit);
-        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         _assets.LoadContent();
         _tw.World.Scenes.Register("Narrative", _ => _loaded.Add("Narrative"));
     }

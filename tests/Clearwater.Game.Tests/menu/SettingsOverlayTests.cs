@@ -8,7 +8,6 @@ using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Core;
-using Clearwater.Game.Tests.Narrative;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Menu;
@@ -29,7 +28,7 @@ public class SettingsOverlayTests
         _tw.World.SetService<IPreferenceStore>(_store);
         _tw.World.SetService<IAudioDevice>(_device);
         _events = EventSystem.Install(_tw.World);
-        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         _assets.LoadContent();
         _tw.World.Scenes.Register("MainMenu", _ => _loaded.Add("MainMenu"));
         Load();

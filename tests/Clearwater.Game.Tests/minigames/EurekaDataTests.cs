@@ -56,7 +56,7 @@ public class EurekaDataTests
     public void The_shipped_document_has_the_three_story_plots_with_unique_category_names()
     {
         var data = new EurekaData();
-        data.UpdateFromJson(File.ReadAllText(Path.Combine(MinigameFixture.ContentRoot(), "data", "Eureka.json")));
+        data.UpdateFromJson(File.ReadAllText(Path.Combine(GameContent.Root, "data", "Eureka.json")));
         foreach (var id in new[] { "source", "herd", "ventilation" })
         {
             var plot = data.GetPlotForId(id);

@@ -12,7 +12,7 @@ public class MinigameFixture
 
     public MinigameFixture(params string[] scenes)
     {
-        Assets = new GameAssets(Tw.World.Log, ContentRoot());
+        Assets = new GameAssets(Tw.World.Log, GameContent.Root);
         foreach (var s in scenes.Length == 0 ? new[] { "Narrative" } : scenes)
         {
             var name = s;
@@ -20,13 +20,6 @@ public class MinigameFixture
         }
     }
 
-    public static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content")) && Directory.Exists(Path.Combine(dir.FullName, "src")))
-                return Path.Combine(dir.FullName, "content");
-        return AppContext.BaseDirectory;
-    }
 
     public static string Json(string singleQuoted) => singleQuoted.Replace('\'', '"');
 }

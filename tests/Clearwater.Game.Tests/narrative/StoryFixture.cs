@@ -26,7 +26,7 @@ public sealed class StoryFixture : IDisposable
 
     public StoryFixture(params string[] speeches)
     {
-        Assets = new GameAssets(Tw.World.Log, ContentRoot());
+        Assets = new GameAssets(Tw.World.Log, GameContent.Root);
         _file = Path.Combine(Path.GetTempPath(), "clearwater-story-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(_file, Story(speeches));
         foreach (var scene in new[] { "Cinematic", "Eureka", "Map", "Story" }) Tw.World.Scenes.Register(scene, _ => { });
@@ -102,13 +102,6 @@ public sealed class StoryFixture : IDisposable
     public string? Current => Assets.CurrentSpeechId.Value;
     public string? Caption => Assets.TextCaption.Value;
 
-    public static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content")) && Directory.Exists(Path.Combine(dir.FullName, "src")))
-                return Path.Combine(dir.FullName, "content");
-        return AppContext.BaseDirectory;
-    }
 
     public void Dispose() => File.Delete(_file);
 }

@@ -20,7 +20,7 @@ public sealed class StorySceneTests : IDisposable
     public StorySceneTests()
     {
         Directory.CreateDirectory(_dir);
-        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         var story = Path.Combine(_dir, "story.json");
         File.WriteAllText(story, StoryFixture.Story(
             "{'SpeechId':'s1','SpeakingCharacterName':'nia','Characterjob':'Team lead','Captions':{'Sentences':['Hi.']}}",

@@ -4,7 +4,6 @@ using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Scenes;
 using Clearwater.Game.Staging;
-using Clearwater.Game.Tests.Narrative;
 
 namespace Clearwater.Game.Tests.Staging;
 
@@ -16,7 +15,7 @@ public class NarrativeSceneStagingTests
         var tw = new TestWorld();
         var device = new SilentAudioDevice();
         tw.World.SetService<IAudioDevice>(device);
-        var assets = new GameAssets(tw.World.Log, StoryFixture.ContentRoot());
+        var assets = new GameAssets(tw.World.Log, GameContent.Root);
         assets.LoadContent();
         tw.LoadScene(NarrativeScene.Name, w => NarrativeScene.Build(w, assets));
         tw.Advance(1.0);
@@ -43,7 +42,7 @@ public class NarrativeSceneStagingTests
     {
         var tw = new TestWorld();
         tw.World.SetService<IAudioDevice>(new SilentAudioDevice());
-        var assets = new GameAssets(tw.World.Log, StoryFixture.ContentRoot());
+        var assets = new GameAssets(tw.World.Log, GameContent.Root);
         assets.LoadContent();
         tw.World.Scenes.Register(NarrativeScene.Name, w => NarrativeScene.Build(w, assets));
         tw.World.Scenes.Register(CinematicScene.Name, w => CinematicScene.Build(w, assets));

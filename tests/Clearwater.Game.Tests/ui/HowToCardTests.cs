@@ -6,7 +6,6 @@ using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
 using Clearwater.Game.Scenes;
 using Clearwater.Game.Tests.Core;
-using Clearwater.Game.Tests.Minigames;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.UiTools;
@@ -30,7 +29,7 @@ public class HowToCardTests
         var tw = new TestWorld();
         tw.World.SetService<IPreferenceStore>(_store);
         var events = EventSystem.Install(tw.World);
-        var assets = new GameAssets(tw.World.Log, MinigameFixture.ContentRoot());
+        var assets = new GameAssets(tw.World.Log, GameContent.Root);
         assets.EurekaPlotId.Value = "source";
         tw.World.Scenes.Register("Narrative", _ => { });
         tw.LoadScene(scene, w => Builder(scene)(w, assets));

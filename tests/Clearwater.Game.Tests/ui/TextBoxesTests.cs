@@ -4,7 +4,6 @@ using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Scenes;
-using Clearwater.Game.Tests.Minigames;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Ui;
@@ -35,7 +34,7 @@ public class TextBoxesTests
     public void Every_fitted_label_is_the_size_of_the_box_it_declares(string scene)
     {
         var tw = new TestWorld();
-        var assets = new GameAssets(tw.World.Log, MinigameFixture.ContentRoot());
+        var assets = new GameAssets(tw.World.Log, GameContent.Root);
         tw.LoadScene(scene, w => Build(scene, w, assets));
         tw.Tick(2);
         // The story's choice bars are made when a choice is offered.
@@ -55,7 +54,7 @@ public class TextBoxesTests
         foreach (var scene in SceneNames)
         {
             var tw = new TestWorld();
-            var assets = new GameAssets(tw.World.Log, MinigameFixture.ContentRoot());
+            var assets = new GameAssets(tw.World.Log, GameContent.Root);
             tw.LoadScene(scene, w => Build(scene, w, assets));
             tw.Tick(2);
             if (scene == "Narrative") assets.BranchingOptions.Value = new[] { "x", "A choice", "", "False" };

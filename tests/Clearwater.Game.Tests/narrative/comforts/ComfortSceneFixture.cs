@@ -43,7 +43,7 @@ public sealed class ComfortSceneFixture
         seed?.Invoke(Store);
         Store.Attach(Tw.World);
         Events = EventSystem.Install(Tw.World);
-        Assets = new GameAssets(Tw.World.Log, StoryFixture.ContentRoot());
+        Assets = new GameAssets(Tw.World.Log, GameContent.Root);
         Tw.World.Scenes.Register("Map", _ => Loaded.Add("Map"));
         Tw.World.Scenes.Register("MainMenu", _ => Loaded.Add("MainMenu"));
     }

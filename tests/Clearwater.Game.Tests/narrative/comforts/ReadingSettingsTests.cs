@@ -23,7 +23,7 @@ public class ReadingSettingsTests
     {
         _tw.World.SetService<IPreferenceStore>(_store);
         _tw.World.SetService<IAudioDevice>(_device);
-        _assets = new GameAssets(_tw.World.Log, StoryFixture.ContentRoot());
+        _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         var data = _assets.CreateUserPrefsData(_store);
         _tw.LoadScene("Test", w =>
         {
