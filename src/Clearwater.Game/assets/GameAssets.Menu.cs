@@ -5,9 +5,12 @@ namespace Clearwater.Game.Assets;
 /// <summary>The menu's shared values: the master volume, the credits panel's state and what a new game erases.</summary>
 public sealed partial class GameAssets
 {
-    /// <summary>The story keys a new game deletes from the preference store, in this order.</summary>
+    /// <summary>
+    /// The story keys a new game deletes from the preference store, in this order; the last two keep
+    /// the stage a continued game opens on.
+    /// </summary>
     public static readonly string[] NewGameErasedKeys =
-        { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes" };
+        { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes", "BackgroundNameId", "StageCast" };
 
     public FloatAttribute MasterVolume { get; private set; } = null!;
     public BoolAttribute CreditPanelState { get; private set; } = null!;

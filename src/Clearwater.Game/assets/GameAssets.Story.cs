@@ -19,6 +19,8 @@ public sealed partial class GameAssets
     public StringAttribute EurekaPlotId { get; private set; } = null!;
     public StringAttribute CinematicMovieId { get; private set; } = null!;
     public StringArrayAttribute CharacterOnScreen { get; private set; } = null!;
+    /// <summary>The cast as the stage last showed it, by place; saved so a continued game opens on it.</summary>
+    public StringArrayAttribute StageCast { get; private set; } = null!;
     public FloatAttribute FadeInTransitionTime { get; private set; } = null!;
     public FloatAttribute FadeOutTransitionTime { get; private set; } = null!;
     public BoolAttribute UseWebJson { get; private set; } = null!;
@@ -39,6 +41,7 @@ public sealed partial class GameAssets
         EurekaPlotId = Add(new StringAttribute("EurekaPlotId", ""));
         CinematicMovieId = Add(new StringAttribute("CinematicMovieId", ""));
         CharacterOnScreen = Add(new StringArrayAttribute("CharacterOnScreen", new string?[] { "", "", "" }));
+        StageCast = Add(new StringArrayAttribute("StageCast", new string?[] { "", "", "" }));
         FadeInTransitionTime = Add(new FloatAttribute("FadeInTransitionTime", 0.5f));
         FadeOutTransitionTime = Add(new FloatAttribute("FadeOutTransitionTime", 0.5f));
         UseWebJson = Add(new BoolAttribute("UseWebJson", false));

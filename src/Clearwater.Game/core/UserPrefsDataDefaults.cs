@@ -12,9 +12,9 @@ public static class UserPrefsDataDefaults
 
     public static readonly string[] IntKeys = { "TextSpeed" };
     public static readonly string[] FloatKeys = { "MasterVolume", "AutoAdvanceDelay" };
-    public static readonly string[] StringKeys = { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "GlossarySavedIndexes" };
+    public static readonly string[] StringKeys = { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "GlossarySavedIndexes", "BackgroundNameId" };
     public static readonly string[] BoolKeys = { "MusicState", "SoundState", "UseWebJson", "SkipRead" };
-    public static readonly string[] StringArrayKeys = { "BranchUnlockSpeechIds" };
+    public static readonly string[] StringArrayKeys = { "BranchUnlockSpeechIds", "StageCast" };
     /// <summary>Saved without a log line per write: the value grows with the story.</summary>
     public static readonly string[] QuietStringKeys = { "ReadSpeechIds" };
 
