@@ -6,11 +6,14 @@ namespace Clearwater.Game.Assets;
 public sealed partial class GameAssets
 {
     /// <summary>
-    /// The story keys a new game deletes from the preference store, in this order; the last two keep
-    /// the stage a continued game opens on.
+    /// The story keys a new game deletes from the preference store, in this order; after the first
+    /// five come the stage a continued game opens on and the branches already taken.
     /// </summary>
     public static readonly string[] NewGameErasedKeys =
-        { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes", "BackgroundNameId", "StageCast" };
+    {
+        "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes",
+        "BackgroundNameId", "StageCast", "VisitedBranchSpeechIds",
+    };
 
     public FloatAttribute MasterVolume { get; private set; } = null!;
     public BoolAttribute CreditPanelState { get; private set; } = null!;

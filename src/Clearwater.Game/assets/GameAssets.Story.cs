@@ -15,6 +15,8 @@ public sealed partial class GameAssets
     public StringArrayAttribute CharacterExpression { get; private set; } = null!;
     public StringArrayAttribute BranchingOptions { get; private set; } = null!;
     public StringArrayAttribute BranchUnlockSpeechIds { get; private set; } = null!;
+    /// <summary>Every story branch the player has taken; saved, so taken choices stay dimmed.</summary>
+    public StringArrayAttribute VisitedBranchSpeechIds { get; private set; } = null!;
     public StringAttribute BackgroundNameId { get; private set; } = null!;
     public StringAttribute EurekaPlotId { get; private set; } = null!;
     public StringAttribute CinematicMovieId { get; private set; } = null!;
@@ -37,6 +39,7 @@ public sealed partial class GameAssets
         CharacterExpression = Add(new StringArrayAttribute("CharacterExpression", new string?[] { "", "" }));
         BranchingOptions = Add(new StringArrayAttribute("BranchingOptions", new string?[] { "", "", "", "False" }));
         BranchUnlockSpeechIds = Add(new StringArrayAttribute("BranchUnlockSpeechIds"));
+        VisitedBranchSpeechIds = Add(new StringArrayAttribute("VisitedBranchSpeechIds"));
         BackgroundNameId = Add(new StringAttribute("BackgroundNameId", ""));
         EurekaPlotId = Add(new StringAttribute("EurekaPlotId", ""));
         CinematicMovieId = Add(new StringAttribute("CinematicMovieId", ""));

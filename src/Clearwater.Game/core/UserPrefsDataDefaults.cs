@@ -14,7 +14,7 @@ public static class UserPrefsDataDefaults
     public static readonly string[] FloatKeys = { "MasterVolume", "AutoAdvanceDelay" };
     public static readonly string[] StringKeys = { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "GlossarySavedIndexes", "BackgroundNameId" };
     public static readonly string[] BoolKeys = { "MusicState", "SoundState", "UseWebJson", "SkipRead" };
-    public static readonly string[] StringArrayKeys = { "BranchUnlockSpeechIds", "StageCast" };
+    public static readonly string[] StringArrayKeys = { "BranchUnlockSpeechIds", "StageCast", "VisitedBranchSpeechIds" };
     /// <summary>Saved without a log line per write: the value grows with the story.</summary>
     public static readonly string[] QuietStringKeys = { "ReadSpeechIds" };
 

@@ -23,6 +23,8 @@ public sealed class UIMenu : Component
     public string[] keys = Array.Empty<string>();
     public StringAttribute? m_GlossarySavedIndex;
     public StringArrayAttribute? m_UnlockedBranches;
+    /// <summary>Optional: the branches taken, which dim; a new game forgets them too.</summary>
+    public StringArrayAttribute? m_VisitedBranches;
 
     /// <summary>Where a new game erases its keys; the scene passes the run's store.</summary>
     public IPreferenceStore? m_PreferenceStore;
@@ -41,6 +43,7 @@ public sealed class UIMenu : Component
         m_SpeechId?.ResetToInitialValue(false);
         m_GlossarySavedIndex?.ResetToInitialValue(false);
         m_UnlockedBranches?.ResetToInitialValue(false);
+        m_VisitedBranches?.ResetToInitialValue(false);
         if (m_PreferenceStore != null)
             foreach (var key in keys)
                 if (m_PreferenceStore.HasKey(key)) m_PreferenceStore.DeleteKey(key);

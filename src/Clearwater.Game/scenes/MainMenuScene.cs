@@ -39,6 +39,7 @@ public static class MainMenuScene
         menu.m_SpeechId = assets.CurrentSpeechId;
         menu.m_GlossarySavedIndex = assets.GlossarySavedIndexes;
         menu.m_UnlockedBranches = assets.BranchUnlockSpeechIds;
+        menu.m_VisitedBranches = assets.VisitedBranchSpeechIds;
         menu.NewGameSceneEntryPoint = EntryScene;
         menu.ContinueGameSceneEntryPoint = EntryScene;
         menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();
