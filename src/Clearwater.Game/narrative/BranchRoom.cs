@@ -18,6 +18,8 @@ public sealed class BranchRoom : LayoutGroup
     public float m_BoxHeight = 520;
     /// <summary>The caption's insets in the box: left, top, right, bottom.</summary>
     public float m_CaptionLeft = 130, m_CaptionTop = 110, m_CaptionRight = 130, m_CaptionBottom = 60;
+    /// <summary>The caption's top inset while buttons show: the question moves up a little to save room.</summary>
+    public float m_CaptionTopWithBranches = 80;
     /// <summary>Between the question and the buttons, and under the buttons.</summary>
     public float m_Gap = 20, m_BottomMargin = 40;
     /// <summary>The question keeps this many lines at most while the buttons show.</summary>
@@ -41,9 +43,10 @@ public sealed class BranchRoom : LayoutGroup
         }
         float grid = m_Grid?.GetPreferredSize(1) ?? 0;
         float question = QuestionHeight();
-        float height = MathF.Max(m_BoxHeight, m_CaptionTop + question + m_Gap + grid + m_BottomMargin);
+        float top = m_CaptionTopWithBranches;
+        float height = MathF.Max(m_BoxHeight, top + question + m_Gap + grid + m_BottomMargin);
         box.SetSizeWithCurrentAnchors(1, height);
-        caption.Stretch(m_CaptionLeft, m_CaptionTop, m_CaptionRight, height - m_CaptionTop - question);
+        caption.Stretch(m_CaptionLeft, top, m_CaptionRight, height - top - question);
         if (m_Grid != null) m_Grid.rectTransform.SetSizeWithCurrentAnchors(1, grid);
     }
 

@@ -52,7 +52,7 @@ public static partial class NarrativeScene
     // The caption's insets in its box: left, top, right, bottom.
     const float CaptionLeft = 130, CaptionTop = 110, CaptionRight = 130, CaptionBottom = 60;
     // The branch buttons: two columns under the question, inside the caption box.
-    const float BranchHeight = 150, BranchGap = 20, BranchColumnGap = 60;
+    const float BranchHeight = 144, BranchGap = 18, BranchColumnGap = 60, BranchBottom = 34;
     const float BranchWidth = (Canvas.ReferenceWidth - 2 * 180 - CaptionLeft - CaptionRight - BranchColumnGap) / 2;
     // The portrait sits in the speaker box's left end, its head rising above the box.
     const float PortraitRoom = 360, SpeakerBoxWidth = 1300 + PortraitRoom;
@@ -186,7 +186,7 @@ public static partial class NarrativeScene
         rect.anchorMax = new Vector2(1, 1);
         rect.pivot = new Vector2(0.5f, 1);
         rect.sizeDelta = new Vector2(-(CaptionLeft + CaptionRight), 0);
-        rect.anchoredPosition = new Vector2((CaptionLeft - CaptionRight) / 2, -40);
+        rect.anchoredPosition = new Vector2((CaptionLeft - CaptionRight) / 2, -BranchBottom);
         var grid = obj.AddComponent<GridLayoutGroup>();
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 2;
@@ -204,7 +204,7 @@ public static partial class NarrativeScene
         room.m_BoxHeight = CaptionBoxHeight;
         (room.m_CaptionLeft, room.m_CaptionTop, room.m_CaptionRight, room.m_CaptionBottom) = (CaptionLeft, CaptionTop, CaptionRight, CaptionBottom);
         room.m_Gap = BranchGap;
-        room.m_BottomMargin = 40;
+        room.m_BottomMargin = BranchBottom;
         return panel;
     }
 
