@@ -89,6 +89,7 @@ public static partial class NarrativeScene
         display.OnTextFinish = new ResponseList().Add(manager.OnTextFinishDisplay);
         display.OnNextCaption = new ResponseList().Add(manager.OnNextSpeech);
         BindBranchTemplates(world, assets, branchPanel, manager);
+        AddContinueMarker(world, assets, display, manager, captionBox.GetComponent<BranchRoom>());
 
         BindStaging(staging, assets, manager);
         var parts = new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging);
@@ -206,6 +207,20 @@ public static partial class NarrativeScene
         room.m_Gap = BranchGap;
         room.m_BottomMargin = BranchBottom;
         return panel;
+    }
+
+    /// <summary>The arrow after a caption typed out in full, on the caption's own rectangle.</summary>
+    static void AddContinueMarker(World world, GameAssets assets, UIRichTextDisplay display, NarrativeManager manager, BranchRoom? room)
+    {
+        var arrow = Look.Picture(world, "ContinueMarker", display.gameObject, assets.Sprites.Load("art/ui/continue.svg"), Look.Mint);
+        Look.RectOf(arrow.gameObject).sizeDelta = new Vector2(64, 64);
+        arrow.gameObject.SetActive(false);
+        var marker = display.gameObject.AddComponent<ContinueMarker>();
+        marker.m_Display = display;
+        marker.m_Manager = manager;
+        marker.m_Caption = display.m_Text;
+        marker.m_Branches = room;
+        marker.m_Arrow = arrow;
     }
 
     static void BindBranchTemplates(World world, GameAssets assets, NarrativePanel panel, NarrativeManager manager)
