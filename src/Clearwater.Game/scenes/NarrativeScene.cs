@@ -97,6 +97,16 @@ public static partial class NarrativeScene
         AttachComforts(world, assets, parts);
         // The screen fade covers everything, the comforts' screens too.
         staging.Fade.transform.SetAsLastSibling();
+        HideUntilFirstFrame(root);
+    }
+
+    // The frame drawn right after the build comes before the screens hide themselves: it would flash
+    // them over the story. The backdrop colour shows instead, as before the first picture.
+    static void HideUntilFirstFrame(GameObject root)
+    {
+        var group = root.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        root.AddComponent<HiddenUntilFirstFrame>().m_Group = group;
     }
 
     static void WireManager(World world, GameAssets assets, NarrativeManager m)
