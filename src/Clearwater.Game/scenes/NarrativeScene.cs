@@ -261,11 +261,12 @@ public static partial class NarrativeScene
         button.interactable = !locked;
 
         // A locked choice keeps its lower part for the line that says how it opens.
-        float textBottom = locked ? 62 : 0, textTop = locked ? 8 : 0;
+        // An open one gives its label the whole bar but the rounded ends; a locked one keeps room for its padlock.
+        float textBottom = locked ? 62 : 0, textTop = locked ? 8 : 0, textSide = locked ? 120 : 70;
         var plain = Look.Text(world, "Text", obj, "", Look.ButtonTextSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
-        Look.RectOf(plain.gameObject).Stretch(120, textTop, 120, textBottom);
+        Look.RectOf(plain.gameObject).Stretch(textSide, textTop, textSide, textBottom);
         var richObj = Look.Rect(world, "RichText", obj);
-        Look.RectOf(richObj).Stretch(120, textTop, 120, textBottom);
+        Look.RectOf(richObj).Stretch(textSide, textTop, textSide, textBottom);
         var rich = richObj.AddComponent<RichLabel>();
         rich.fontSize = Look.ButtonTextSize;
         rich.bold = true;
