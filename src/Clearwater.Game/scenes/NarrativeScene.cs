@@ -290,7 +290,7 @@ public static partial class NarrativeScene
     {
         var icon = Look.Picture(world, "Lock", button, assets.Sprites.Load("art/ui/lock.svg"), Look.Cream);
         Look.RectOf(icon.gameObject).Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(40, 0));
-        var hint = Look.Text(world, "Hint", button, "", 44, Look.Mint, TextAnchor.MiddleCenter);
+        var hint = Look.Text(world, "Hint", button, "", 48, Look.Mint, TextAnchor.MiddleCenter);
         Look.RectOf(hint.gameObject).Stretch(120, BranchHeight - 64, 120, 8);
         var follow = button.AddComponent<LockedBranchHint>();
         follow.m_BranchUnlockSpeechIds = assets.BranchUnlockSpeechIds;
