@@ -6,9 +6,15 @@ namespace Clearwater.Game.Assets;
 /// <summary>The menu's shared values: the master volume, the credits, the credits panel's state and what a new game erases.</summary>
 public sealed partial class GameAssets
 {
-    /// <summary>The story keys a new game deletes from the preference store, in this order.</summary>
+    /// <summary>
+    /// The story keys a new game deletes from the preference store, in this order; after the first
+    /// five come the stage a continued game opens on and the branches already taken.
+    /// </summary>
     public static readonly string[] NewGameErasedKeys =
-        { "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes", "DistancingRoomsWon" };
+    {
+        "CurrentSpeechId", "NextSpeechId", "EurekaPlotId", "BranchUnlockSpeechIds", "GlossarySavedIndexes",
+        "DistancingRoomsWon", "BackgroundNameId", "StageCast", "VisitedBranchSpeechIds",
+    };
 
     public FloatAttribute MasterVolume { get; private set; } = null!;
     public BoolAttribute CreditPanelState { get; private set; } = null!;

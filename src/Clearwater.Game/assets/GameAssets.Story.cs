@@ -15,10 +15,14 @@ public sealed partial class GameAssets
     public StringArrayAttribute CharacterExpression { get; private set; } = null!;
     public StringArrayAttribute BranchingOptions { get; private set; } = null!;
     public StringArrayAttribute BranchUnlockSpeechIds { get; private set; } = null!;
+    /// <summary>Every story branch the player has taken; saved, so taken choices stay dimmed.</summary>
+    public StringArrayAttribute VisitedBranchSpeechIds { get; private set; } = null!;
     public StringAttribute BackgroundNameId { get; private set; } = null!;
     public StringAttribute EurekaPlotId { get; private set; } = null!;
     public StringAttribute CinematicMovieId { get; private set; } = null!;
     public StringArrayAttribute CharacterOnScreen { get; private set; } = null!;
+    /// <summary>The cast as the stage last showed it, by place; saved so a continued game opens on it.</summary>
+    public StringArrayAttribute StageCast { get; private set; } = null!;
     public FloatAttribute FadeInTransitionTime { get; private set; } = null!;
     public FloatAttribute FadeOutTransitionTime { get; private set; } = null!;
     public BoolAttribute UseWebJson { get; private set; } = null!;
@@ -35,10 +39,12 @@ public sealed partial class GameAssets
         CharacterExpression = Add(new StringArrayAttribute("CharacterExpression", new string?[] { "", "" }));
         BranchingOptions = Add(new StringArrayAttribute("BranchingOptions", new string?[] { "", "", "", "False" }));
         BranchUnlockSpeechIds = Saved(Add(new StringArrayAttribute("BranchUnlockSpeechIds")));
-        BackgroundNameId = Add(new StringAttribute("BackgroundNameId", ""));
+        VisitedBranchSpeechIds = Saved(Add(new StringArrayAttribute("VisitedBranchSpeechIds")));
+        BackgroundNameId = Saved(Add(new StringAttribute("BackgroundNameId", "")));
         EurekaPlotId = Saved(Add(new StringAttribute("EurekaPlotId", "")));
         CinematicMovieId = Add(new StringAttribute("CinematicMovieId", ""));
         CharacterOnScreen = Add(new StringArrayAttribute("CharacterOnScreen", new string?[] { "", "", "" }));
+        StageCast = Saved(Add(new StringArrayAttribute("StageCast", new string?[] { "", "", "" })));
         FadeInTransitionTime = Add(new FloatAttribute("FadeInTransitionTime", 0.5f));
         FadeOutTransitionTime = Add(new FloatAttribute("FadeOutTransitionTime", 0.5f));
         UseWebJson = Saved(Add(new BoolAttribute("UseWebJson", false)));

@@ -27,6 +27,8 @@ public sealed class UIMenu : Component
     public StringArrayAttribute? m_UnlockedBranches;
     /// <summary>The seating rooms won of a puzzle left half-way, which a new game forgets too.</summary>
     public IntAttribute? m_DistancingRoomsWon;
+    /// <summary>Optional: the branches taken, which dim; a new game forgets them too.</summary>
+    public StringArrayAttribute? m_VisitedBranches;
 
     /// <summary>Where a new game erases its keys; the scene passes the run's store.</summary>
     public IPreferenceStore? m_PreferenceStore;
@@ -83,6 +85,7 @@ public sealed class UIMenu : Component
         m_GlossarySavedIndex?.ResetToInitialValue(false);
         m_UnlockedBranches?.ResetToInitialValue(false);
         m_DistancingRoomsWon?.ResetToInitialValue(false);
+        m_VisitedBranches?.ResetToInitialValue(false);
         if (m_PreferenceStore != null)
             foreach (var key in keys)
                 if (m_PreferenceStore.HasKey(key)) m_PreferenceStore.DeleteKey(key);

@@ -18,6 +18,8 @@ public sealed class BranchSelector : Component
     public bool m_UseRichText;
     public RichLabel? m_RichText;
     public StringArrayAttribute? m_BranchUnlockSpeechIds;
+    /// <summary>Optional: every story branch taken, so a choice is dimmed even once the unlock count is full.</summary>
+    public StringArrayAttribute? m_VisitedBranchSpeechIds;
 
     // Broadcasting on
     public StringArgEvent? OnBranchSelected;
@@ -57,14 +59,27 @@ public sealed class BranchSelector : Component
     void CheckIfBranchAlreadyExecuted()
     {
         var slots = m_BranchUnlockSpeechIds?.Value;
-        if (slots == null || slots.Length == 0) return;
-        foreach (var slot in slots)
+        bool dimmed = false;
+        if (slots != null)
+            foreach (var slot in slots)
+            {
+                if (string.IsNullOrEmpty(slot) || !string.Equals(slot, m_SpeechId, StringComparison.Ordinal)) continue;
+                Log.Info("Branch already visited : " + slot);
+                Dim();
+                dimmed = true;
+            }
+        // The unlock count holds only as many branches as the lock needs; the others taken are here.
+        if (!dimmed && Contains(m_VisitedBranchSpeechIds?.Value, m_SpeechId))
         {
-            if (string.IsNullOrEmpty(slot) || !string.Equals(slot, m_SpeechId, StringComparison.Ordinal)) continue;
-            Log.Info("Branch already visited : " + slot);
-            // Only the rich label is recoloured: a plain-label button does not dim.
-            if (m_RichText != null) m_RichText.color = VisitedColor;
+            Log.Info("Branch already visited : " + m_SpeechId);
+            Dim();
         }
+    }
+
+    // Only the rich label is recoloured: a plain-label button does not dim.
+    void Dim()
+    {
+        if (m_RichText != null) m_RichText.color = VisitedColor;
     }
 
     // ---- handlers
@@ -78,7 +93,24 @@ public sealed class BranchSelector : Component
             return;
         }
         if (!m_IsLocked) StoreIds(m_SpeechId);
+        RecordVisit(m_SpeechId);
         OnBranchSelected?.Invoke(m_SpeechId);
+    }
+
+    void RecordVisit(string speechId)
+    {
+        if (m_VisitedBranchSpeechIds == null || string.IsNullOrEmpty(speechId)) return;
+        var visited = m_VisitedBranchSpeechIds.Value ?? Array.Empty<string?>();
+        if (Contains(visited, speechId)) return;
+        m_VisitedBranchSpeechIds.Value = visited.Append(speechId).ToArray();
+    }
+
+    static bool Contains(string?[]? ids, string id)
+    {
+        if (ids == null) return false;
+        foreach (var each in ids)
+            if (string.Equals(each, id, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     void StoreIds(string speechId)

@@ -41,6 +41,7 @@ public static class MainMenuScene
         menu.m_GlossarySavedIndex = assets.GlossarySavedIndexes;
         menu.m_UnlockedBranches = assets.BranchUnlockSpeechIds;
         menu.m_DistancingRoomsWon = assets.DistancingRoomsWon;
+        menu.m_VisitedBranches = assets.VisitedBranchSpeechIds;
         menu.NewGameSceneEntryPoint = NarrativeScene.Name;
         menu.ContinueGameSceneEntryPoint = NarrativeScene.Name;
         menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();

@@ -68,12 +68,6 @@ public static partial class NarrativeScene
         background.m_BackgroundNameId = assets.BackgroundNameId;
         background.m_BackgroundRepository = assets.BackgroundRepository;
         background.m_BackgroundImage = bgImage;
-        var resume = bgRect.gameObject.AddComponent<StoryResume>();
-        resume.m_NarrativeData = assets.NarrativeData;
-        resume.m_CurrentSpeechId = assets.CurrentSpeechId;
-        resume.m_BackgroundRepository = assets.BackgroundRepository;
-        resume.m_BackgroundImage = bgImage;
-        resume.m_CharacterOnScreen = assets.CharacterOnScreen;
 
         // The stage and its place parents; sibling order is draw order, so the background place comes first.
         var stageRect = UiRect(world, "Stage", canvas).Stretch();
@@ -90,6 +84,13 @@ public static partial class NarrativeScene
         stage.m_CharacterOnScreen = assets.CharacterOnScreen;
         stage.m_SortingPanel = sorting;
         stage.PanelStateAttribute = assets.ContextEnvironmentPanelState;
+        // After the stage, so on the first frame the stage listens before the resumed cast is written.
+        var resume = stageRect.gameObject.AddComponent<StoryResume>();
+        resume.m_NarrativeData = assets.NarrativeData;
+        resume.m_CurrentSpeechId = assets.CurrentSpeechId;
+        resume.m_BackgroundNameId = assets.BackgroundNameId;
+        resume.m_CharacterOnScreen = assets.CharacterOnScreen;
+        resume.m_StageCast = assets.StageCast;
 
         // The speaker's portrait.
         var avatarRect = nameBox != null

@@ -42,7 +42,11 @@ public static partial class NarrativeScene
 
     const float CaptionBoxHeight = 520;
     const float CaptionBoxBottom = 60;
-    const float BranchWidth = 2200;
+    // The caption's insets in its box: left, top, right, bottom.
+    const float CaptionLeft = 130, CaptionTop = 110, CaptionRight = 130, CaptionBottom = 60;
+    // The branch buttons: two columns under the question, inside the caption box.
+    const float BranchHeight = 144, BranchGap = 18, BranchColumnGap = 60, BranchBottom = 34;
+    const float BranchWidth = (Canvas.ReferenceWidth - 2 * 180 - CaptionLeft - CaptionRight - BranchColumnGap) / 2;
     // The portrait sits in the speaker box's left end, its head rising above the box.
     const float PortraitRoom = 360, SpeakerBoxWidth = 1300 + PortraitRoom;
 
@@ -62,7 +66,7 @@ public static partial class NarrativeScene
         var tap = tapObj.AddComponent<TapArea>();
 
         var (captionBox, speakerBox, display, typing) = BuildCaptionBox(world, assets, root);
-        var branchPanel = BuildBranchPanel(world, assets, root);
+        var branchPanel = BuildBranchPanel(world, assets, captionBox, display.m_Text);
         BuildButtonTray(world, root);
         var settings = Look.IconButton(world, "SettingsButton", root, assets.Sprites.Load("art/ui/gear.svg"));
         Look.RectOf(settings.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize),
@@ -77,10 +81,11 @@ public static partial class NarrativeScene
 
         // The caption display and the manager answer each other; taps reach the display.
         tap.OnTap = new ResponseList().Add(display.OnTextClicked);
-        tap.m_TapPoint = Look.RectOf(captionBox);
+        tap.m_TapPoint = Look.RectOf(display.gameObject); // the caption, which the branch buttons never cover
         display.OnTextFinish = new ResponseList().Add(manager.OnTextFinishDisplay);
         display.OnNextCaption = new ResponseList().Add(manager.OnNextSpeech);
         BindBranchTemplates(world, assets, branchPanel, manager);
+        AddContinueMarker(world, assets, display, manager, captionBox.GetComponent<BranchRoom>());
 
         BindStaging(staging, assets, manager);
         var parts = new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging);
@@ -88,6 +93,16 @@ public static partial class NarrativeScene
         AttachComforts(world, assets, parts);
         // The screen fade covers everything, the comforts' screens too.
         staging.Fade.transform.SetAsLastSibling();
+        HideUntilFirstFrame(root);
+    }
+
+    // The frame drawn right after the build comes before the screens hide themselves: it would flash
+    // them over the story. The backdrop colour shows instead, as before the first picture.
+    static void HideUntilFirstFrame(GameObject root)
+    {
+        var group = root.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        root.AddComponent<HiddenUntilFirstFrame>().m_Group = group;
     }
 
     static void WireManager(World world, GameAssets assets, NarrativeManager m)
@@ -179,20 +194,53 @@ public static partial class NarrativeScene
         return (box, speaker, display, typing);
     }
 
-    static NarrativePanel BuildBranchPanel(World world, GameAssets assets, GameObject root)
+    /// <summary>
+    /// The branch buttons sit in the caption box under the question, two to a row; the box grows
+    /// upwards to hold them, so they cover the characters' bodies and not their faces.
+    /// </summary>
+    static NarrativePanel BuildBranchPanel(World world, GameAssets assets, GameObject captionBox, RichLabel caption)
     {
-        var obj = Look.Rect(world, "BranchPanel", root);
-        // Grows upwards from just above the caption box.
-        Look.RectOf(obj).Place(new Vector2(0.5f, 1f), new Vector2(BranchWidth, 1100),
-            new Vector2(0, -(CaptionBoxBottom + CaptionBoxHeight + 200)));
-        var layout = obj.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 30;
-        layout.childAlignment = TextAnchor.LowerCenter;
+        var obj = Look.Rect(world, "BranchPanel", captionBox);
+        var rect = Look.RectOf(obj);
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(0.5f, 1);
+        rect.sizeDelta = new Vector2(-(CaptionLeft + CaptionRight), 0);
+        rect.anchoredPosition = new Vector2((CaptionLeft - CaptionRight) / 2, -BranchBottom);
+        var grid = obj.AddComponent<GridLayoutGroup>();
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 2;
+        grid.cellSize = new Vector2(BranchWidth, BranchHeight);
+        grid.spacing = new Vector2(BranchColumnGap, BranchGap);
+        grid.childAlignment = TextAnchor.UpperCenter;
         var panel = obj.AddComponent<NarrativePanel>();
         panel.m_BranchesOptions = assets.BranchingOptions;
         panel.m_ClearOnNewCaption = assets.TextCaption;
         panel.PanelStateAttribute = assets.NarrativePanelState;
+
+        var room = captionBox.AddComponent<BranchRoom>();
+        room.m_Caption = caption;
+        room.m_Branches = panel;
+        room.m_Grid = grid;
+        room.m_BoxHeight = CaptionBoxHeight;
+        (room.m_CaptionLeft, room.m_CaptionTop, room.m_CaptionRight, room.m_CaptionBottom) = (CaptionLeft, CaptionTop, CaptionRight, CaptionBottom);
+        room.m_Gap = BranchGap;
+        room.m_BottomMargin = BranchBottom;
         return panel;
+    }
+
+    /// <summary>The arrow after a caption typed out in full, on the caption's own rectangle.</summary>
+    static void AddContinueMarker(World world, GameAssets assets, UIRichTextDisplay display, NarrativeManager manager, BranchRoom? room)
+    {
+        var arrow = Look.Picture(world, "ContinueMarker", display.gameObject, assets.Sprites.Load("art/ui/continue.svg"), Look.Mint);
+        Look.RectOf(arrow.gameObject).sizeDelta = new Vector2(64, 64);
+        arrow.gameObject.SetActive(false);
+        var marker = display.gameObject.AddComponent<ContinueMarker>();
+        marker.m_Display = display;
+        marker.m_Manager = manager;
+        marker.m_Caption = display.m_Text;
+        marker.m_Branches = room;
+        marker.m_Arrow = arrow;
     }
 
     static void BindBranchTemplates(World world, GameAssets assets, NarrativePanel panel, NarrativeManager manager)
@@ -211,39 +259,50 @@ public static partial class NarrativeScene
     static GameObject BranchButton(World world, GameAssets assets, GameObject parent, bool locked, StringArgEvent selected)
     {
         var obj = Look.Rect(world, locked ? "LockedBranch" : "Branch", parent);
-        Look.RectOf(obj).sizeDelta = new Vector2(BranchWidth, Look.ButtonHeight + 10);
+        Look.RectOf(obj).sizeDelta = new Vector2(BranchWidth, BranchHeight);
         var img = obj.AddComponent<Image>();
         img.color = Color.White;
-        img.cornerRadius = (Look.ButtonHeight + 10) / 2;
+        img.cornerRadius = BranchHeight / 2;
         var button = obj.AddComponent<Button>();
         button.targetGraphic = img;
-        // A locked choice is a dark, quiet bar: readable over any background, plainly not pressable.
-        button.colors = locked ? Look.ButtonColors(Look.Ink) with { disabledColor = Look.Ink.WithAlpha(0.82f) } : Look.ButtonColors(Look.Teal);
+        // A locked choice is a dark, opaque bar: readable over any background, plainly not pressable.
+        button.colors = locked ? Look.ButtonColors(Look.Ink) with { disabledColor = Look.Ink } : Look.ButtonColors(Look.Teal);
         // A locked choice looks locked and does not take presses.
         button.interactable = !locked;
 
+        // A locked choice keeps its lower part for the line that says how it opens (the boxes' padding).
         var plain = Look.Text(world, "Text", obj, "", Look.ButtonTextSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
-        plain.FitTo(TextBoxes.ChoiceBar with { Tags = TextTags.Color });
+        var box = locked ? TextBoxes.LockedChoiceBar : TextBoxes.ChoiceBar;
+        plain.FitTo(box with { Tags = TextTags.Color });
         Look.RectOf(plain.gameObject).Stretch();
         var richObj = Look.Rect(world, "RichText", obj);
         Look.RectOf(richObj).Stretch();
         var rich = richObj.AddComponent<RichLabel>();
-        rich.FitTo(TextBoxes.ChoiceBar);
+        rich.FitTo(box);
         rich.alignment = TextAnchor.MiddleCenter;
         rich.color = locked ? Look.GreyLight : Look.Cream;
-        if (locked)
-        {
-            var icon = Look.Picture(world, "Lock", obj, assets.Sprites.Load("art/ui/lock.svg"), Look.Cream);
-            Look.RectOf(icon.gameObject).Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(40, 0));
-        }
+        if (locked) AddLockedParts(world, assets, obj);
 
         var selector = obj.AddComponent<BranchSelector>();
         selector.m_Text = plain;
         selector.m_RichText = rich;
         selector.m_UseRichText = true; // the rich label is the one that dims once visited
         selector.m_BranchUnlockSpeechIds = assets.BranchUnlockSpeechIds;
+        selector.m_VisitedBranchSpeechIds = assets.VisitedBranchSpeechIds;
         selector.OnBranchSelected = selected;
         button.onClick.Add(selector.OnClicked);
         return obj;
+    }
+
+    // The padlock and the line under the label that says how the choice opens.
+    static void AddLockedParts(World world, GameAssets assets, GameObject button)
+    {
+        var icon = Look.Picture(world, "Lock", button, assets.Sprites.Load("art/ui/lock.svg"), Look.Cream);
+        Look.RectOf(icon.gameObject).Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(40, 0));
+        var hint = Look.Text(world, "Hint", button, "", 48, Look.Mint, TextAnchor.MiddleCenter);
+        Look.RectOf(hint.gameObject).Stretch(120, BranchHeight - 64, 120, 8);
+        var follow = button.AddComponent<LockedBranchHint>();
+        follow.m_BranchUnlockSpeechIds = assets.BranchUnlockSpeechIds;
+        follow.m_Hint = hint;
     }
 }

@@ -66,17 +66,18 @@ public sealed class Character : Component
         if (who != m_NameId || string.IsNullOrEmpty(exp) || m_CharacterRepository == null) return;
 
         m_SpeakingSprite = m_CharacterRepository.GetExpressionForCharacter(who, exp);
-        // The waiting face is always the grey neutral one, whatever was asked for.
-        m_NonSpeakingSprite = m_CharacterRepository.GetDesaturateImageForCharacter(who, "neutral");
+        // A listener takes the expression too, in grey: an effect over a face that did not change
+        // reads as belonging to someone else.
+        m_NonSpeakingSprite = m_CharacterRepository.GetDesaturateImageForCharacter(who, exp);
         var chosen = m_CharacterName != null && m_NameId == m_CharacterName.Value ? m_SpeakingSprite : m_NonSpeakingSprite;
         if (chosen != null)
         {
             SetSprite(chosen);
             m_CurrentExpression = exp;
+            var fx = m_CharacterRepository.GetImageExpressionFxForCharacter(who, exp);
+            if (fx != null) m_ExpressionFx?.ShowFx(fx);
         }
 
-        var fx = m_CharacterRepository.GetImageExpressionFxForCharacter(who, exp);
-        if (fx != null) m_ExpressionFx?.ShowFx(fx);
         var audioId = m_CharacterRepository.GetExpressionAudioId(who, exp);
         if (!string.IsNullOrEmpty(audioId)) m_OnAudioEvent?.Invoke(audioId);
     }

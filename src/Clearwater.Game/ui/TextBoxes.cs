@@ -15,8 +15,11 @@ public static class TextBoxes
     { Tags = TextTags.All, LineSpacing = 1.15f };
     public static readonly TextBox SpeakerRole = new(new Vector2(1270, 76), Look.SmallSize, 42, new Padding(0, 0, 0, 0))
     { WordWrap = false };
-    public static readonly TextBox ChoiceBar = new(new Vector2(2200, Look.ButtonHeight + 10), Look.ButtonTextSize, 50, new Padding(130, 12, 130, 12))
+    /// <summary>An open choice: two to a row under the question; the label has the bar but its rounded ends.</summary>
+    public static readonly TextBox ChoiceBar = new(new Vector2(1580, 144), Look.ButtonTextSize, 50, new Padding(70, 8, 70, 8))
     { Tags = TextTags.All, Bold = true };
+    /// <summary>A locked choice keeps room for its padlock and, below, the line that says how it opens.</summary>
+    public static readonly TextBox LockedChoiceBar = ChoiceBar with { Padding = new Padding(120, 8, 120, 62) };
 
     // Eureka
     public static readonly TextBox EurekaQuestion = new(new Vector2(2420, 200), 100, 60, new Padding(50, 14, 50, 14))

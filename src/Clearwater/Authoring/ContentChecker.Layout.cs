@@ -67,9 +67,12 @@ public sealed partial class ContentChecker
             Fits(d, id, Str(s, "Characterjob"), TextBoxes.SpeakerRole, "speaker role");
             if (s.TryGetProperty("SpeechBranchings", out var sb))
                 foreach (var b in Array(sb, "Branch"))
-                    Fits(d, id, Str(b, "BranchText"), TextBoxes.ChoiceBar, "choice bar");
+                    Fits(d, id, Str(b, "BranchText"), Locked(b) ? TextBoxes.LockedChoiceBar : TextBoxes.ChoiceBar, "choice bar");
         }
     }
+
+    static bool Locked(JsonElement branch) =>
+        branch.TryGetProperty("IsLocked", out var l) && l.ValueKind == JsonValueKind.True;
 
     void LayoutEureka()
     {

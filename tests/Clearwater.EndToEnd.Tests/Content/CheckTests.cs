@@ -43,7 +43,7 @@ public sealed class CheckTests : IDisposable
         { "name credited twice", "data/Credits.json: Lato: name is credited twice" },
     };
 
-    const string LongChoice = "Anyone who ate anything at the harvest festival on Saturday and then had diarrhoea, or a fever with cramps, in the six days after.";
+    const string LongChoice = "Anyone who ate anything at all at the harvest festival on Saturday, at any stall, and then had diarrhoea, or a fever with cramps, or vomiting, or any stomach pain, in the six days after, or who cared for someone who did.";
     const string LongQuestion = "Why did so many of the festival guests fall ill on the Sunday after the harvest festival, and what in the kitchen "
         + "made the difference between the guests who fell ill and the ones who stayed well all week?";
     const string LongCard = "The roast chicken that had been carved early in the morning and then left out on the warm serving table all afternoon";

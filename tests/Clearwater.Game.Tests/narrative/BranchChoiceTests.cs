@@ -151,4 +151,13 @@ public class BranchChoiceTests
         Assert.False(stale.Exists);
         Assert.Empty(_panel.m_BranchInstance);
     }
+
+    [Theory]
+    [InlineData(new string[0], "Not open yet")]
+    [InlineData(new[] { "a", "b" }, "Not open yet")]
+    [InlineData(new[] { "", "", "" }, "Opens after you try three of the other answers")]
+    [InlineData(new[] { "a", "", "" }, "Opens after you try two more of the other answers")]
+    [InlineData(new[] { "a", "b", "" }, "Opens after you try one more of the other answers")]
+    public void A_locked_branch_says_how_many_other_answers_open_it(string[] slots, string hint) =>
+        Assert.Equal(hint, LockedBranchHint.HintFor(slots));
 }

@@ -87,6 +87,31 @@ public sealed class StorySceneTests : IDisposable
     }
 
     [Fact]
+    public void The_continue_marker_follows_a_caption_typed_out_and_hides_while_typing_and_choosing()
+    {
+        Open();
+        var arrow = One<ContinueMarker>().m_Arrow!.gameObject;
+        var caption = One<UIRichTextDisplay>().m_Text;
+        Assert.True(arrow.activeSelf);
+        var at = ((RectTransform)arrow.transform).WorldRect;
+        var text = ((RectTransform)caption.transform).WorldRect;
+        var last = caption.Lines[^1];
+        Assert.InRange(at.X, text.X + last.Width, text.X + last.Width + 60); // just after "Hi."
+        Assert.InRange(at.Center.Y, text.Y + last.Top, text.Y + last.Top + last.Height + 20);
+
+        Tap();
+        _tw.Tick();
+        Assert.False(arrow.activeSelf); // the next speech sets up
+        _tw.Advance(0.45);
+        Assert.NotEqual("Pick.", One<UIRichTextDisplay>().VisibleText);
+        Assert.False(arrow.activeSelf); // typing
+        _tw.Advance(1);
+        Assert.Equal("Pick.", One<UIRichTextDisplay>().VisibleText);
+        Assert.NotEmpty(One<NarrativePanel>().m_BranchInstance);
+        Assert.False(arrow.activeSelf); // the choices wait
+    }
+
+    [Fact]
     public void With_a_preference_store_the_story_resumes_at_the_saved_speech_and_saves_each_move()
     {
         var store = new PreferenceStore(Path.Combine(_dir, "prefs.json"), _tw.World.Log);

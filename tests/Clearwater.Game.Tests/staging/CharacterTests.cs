@@ -27,16 +27,34 @@ public class CharacterTests
     }
 
     [Fact]
-    public void An_expression_while_another_speaks_shows_the_grey_neutral_and_keeps_the_colour_one_for_later()
+    public void An_expression_while_another_speaks_shows_it_grey_and_keeps_the_colour_one_for_later()
     {
         var (fx, a, _) = OnStage();
         fx.Assets.CharacterNameId.Value = "B";
         fx.Assets.CharacterExpression.Value = new string?[] { "A", "worried" };
-        Assert.Equal("A/neutral.svg (grey)", Shown(a));
+        Assert.Equal("A/worried.svg (grey)", Shown(a));
         Assert.Equal("A/worried.svg", a.m_SpeakingSprite?.ToString());
         Assert.Equal("worried", a.m_CurrentExpression);
         fx.Assets.CharacterNameId.Value = "A";
         Assert.Equal("A/worried.svg", Shown(a));
+        fx.Assets.CharacterNameId.Value = "B";
+        Assert.Equal("A/worried.svg (grey)", Shown(a)); // still worried while listening
+    }
+
+    // The effect goes with the face that changes, whether that face speaks or listens.
+    [Theory]
+    [InlineData("A", "A/happy.svg")]
+    [InlineData("B", "A/happy.svg (grey)")]
+    public void An_effect_flashes_over_the_face_whose_expression_changes_and_that_face_changes(string speaker, string face)
+    {
+        var (fx, a, b) = OnStage();
+        fx.Tw.Tick(); // the effect images hide on their first frame
+        fx.Assets.CharacterNameId.Value = speaker;
+        fx.Assets.CharacterExpression.Value = new string?[] { "A", "happy" };
+        Assert.Equal(face, Shown(a));
+        Assert.True(a.m_ExpressionFx!.m_Image!.gameObject.activeSelf);
+        Assert.False(b.m_ExpressionFx!.m_Image!.gameObject.activeSelf);
+        Assert.Equal(speaker == "B" ? "B/neutral.svg" : "B/neutral.svg (grey)", Shown(b));
     }
 
     [Theory]
@@ -82,14 +100,19 @@ public class CharacterTests
     }
 
     [Fact]
-    public void A_character_without_neutral_logs_the_miss_on_every_expression_change()
+    public void An_expression_the_character_lacks_logs_the_miss_keeps_the_face_and_shows_no_effect()
     {
         var fx = new StageFixture().Build();
         fx.Stage("C||");
-        var miss = "No expression found in repository for name : C and expression id :neutral";
+        var c = fx.At(0)!;
+        fx.Tw.Tick();
         fx.Assets.CharacterExpression.Value = new string?[] { "C", "happy" };
-        fx.Assets.CharacterExpression.Value = new string?[] { "C", "worried" };
-        Assert.Equal(2, fx.Tw.Log.Count(miss));
+        Assert.Equal("C/happy.svg (grey)", Shown(c));
+        fx.Tw.Advance(1.2);
+        fx.Assets.CharacterExpression.Value = new string?[] { "C", "angry" };
+        Assert.Equal("C/happy.svg (grey)", Shown(c));
+        Assert.False(c.m_ExpressionFx!.m_Image!.gameObject.activeSelf);
+        Assert.Contains("No expression found in repository for name : C and expression id :angry", fx.Tw.Log.Messages);
     }
 
     [Fact]

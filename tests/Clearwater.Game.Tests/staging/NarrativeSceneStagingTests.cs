@@ -1,4 +1,5 @@
 using Clearwater.Engine.Audio;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
@@ -36,6 +37,33 @@ public class NarrativeSceneStagingTests
         Assert.Equal("ScreenFade", canvas.ChildObjects[^1].name);
         Assert.Empty(tw.Errors);
     }
+
+    [Fact]
+    public void The_frame_drawn_as_the_story_scene_is_built_shows_nothing_its_first_frame_hides()
+    {
+        var tw = new TestWorld();
+        tw.World.SetService<IAudioDevice>(new SilentAudioDevice());
+        var surface = new RecordingDrawSurface();
+        var renderer = UiRenderer.Install(tw.World, surface);
+        var assets = new GameAssets(tw.World.Log, GameContent.Root);
+        assets.LoadContent();
+        tw.LoadScene(NarrativeScene.Name, w => NarrativeScene.Build(w, assets));
+
+        renderer.Draw(); // the draw of the frame that built the scene
+        var built = Drawn(surface);
+        surface.Reset();
+        tw.Tick();
+        var first = Drawn(surface);
+
+        Assert.NotEmpty(first);
+        Assert.Empty(built.Except(first));
+    }
+
+    // What a frame shows, colours aside: fades and tints change from one frame to the next.
+    static HashSet<string> Drawn(RecordingDrawSurface surface) => surface.Calls
+        .Where(c => c.Kind != RecordingDrawSurface.CallKind.Clear)
+        .Select(c => $"{c.Kind} {c.SpritePath} {c.Text} {MathF.Round(c.Rect.X)},{MathF.Round(c.Rect.Y)},{MathF.Round(c.Rect.Width)},{MathF.Round(c.Rect.Height)}")
+        .ToHashSet();
 
     [Fact]
     public void Moving_into_a_speech_with_a_movie_plays_it_and_the_story_resumes_there_behind_a_fade()

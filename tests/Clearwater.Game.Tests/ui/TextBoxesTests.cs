@@ -37,14 +37,20 @@ public class TextBoxesTests
         var assets = new GameAssets(tw.World.Log, GameContent.Root);
         tw.LoadScene(scene, w => Build(scene, w, assets));
         tw.Tick(2);
-        // The story's choice bars are made when a choice is offered.
-        if (scene == "Narrative") assets.BranchingOptions.Value = new[] { "x", "A choice", "", "False", "y", "A locked one", "", "True" };
         UiLayout.Run(tw.World);
-
         var fitted = Labels(tw.World).Where(l => l.fitBox != null).ToList();
-
         Assert.NotEmpty(fitted);
         Assert.All(fitted, l => Assert.Equal((l.gameObject.name, l.fitBox!.Size), (l.gameObject.name, l.rectTransform.Size)));
+
+        // The story's choice bars are made when a choice is offered (the question then gives them room).
+        if (scene != "Narrative") return;
+        // One offer per write: an open choice, then a locked one.
+        assets.BranchingOptions.Value = new[] { "x", "A choice", "", "False" };
+        assets.BranchingOptions.Value = new[] { "y", "A locked one", "", "True" };
+        UiLayout.Run(tw.World);
+        var bars = Labels(tw.World).Where(l => l.fitBox != null && l.transform.parent?.gameObject.name is "Branch" or "LockedBranch").ToList();
+        Assert.Equal(4, bars.Count);
+        Assert.All(bars, l => Assert.Equal((l.gameObject.name, l.fitBox!.Size), (l.gameObject.name, l.rectTransform.Size)));
     }
 
     [Fact]
@@ -57,7 +63,11 @@ public class TextBoxesTests
             var assets = new GameAssets(tw.World.Log, GameContent.Root);
             tw.LoadScene(scene, w => Build(scene, w, assets));
             tw.Tick(2);
-            if (scene == "Narrative") assets.BranchingOptions.Value = new[] { "x", "A choice", "", "False" };
+            if (scene == "Narrative")
+            {
+                assets.BranchingOptions.Value = new[] { "x", "A choice", "", "False" };
+                assets.BranchingOptions.Value = new[] { "y", "A locked one", "", "True" };
+            }
             foreach (var l in Labels(tw.World)) if (l.fitBox != null) used.Add(l.fitBox);
         }
         var declared = typeof(TextBoxes).GetFields().Select(f => (f.Name, Box: (TextBox)f.GetValue(null)!));

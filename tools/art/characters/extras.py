@@ -139,6 +139,11 @@ def icon_close():
     return [s_("M 30 30 L 98 98 M 98 30 L 30 98", 18)]
 
 
+def icon_continue():
+    # the caption's "tap to go on" marker: a soft downward triangle
+    return [path("M 22 40 L 106 40 L 64 96 Z", C, stroke=C, stroke_width=12, stroke_linejoin="round")]
+
+
 def icon_arrow_left():
     return [s_("M 104 64 L 28 64 M 60 30 L 26 64 L 60 98", 16)]
 
@@ -207,7 +212,8 @@ def icon_star():
 ICONS = {"gear": icon_gear, "glossary": icon_glossary, "close": icon_close, "arrow_left": icon_arrow_left,
          "arrow_right": icon_arrow_right, "lock": icon_lock, "check": icon_check, "reset": icon_reset,
          "sound_on": icon_sound_on, "sound_off": icon_sound_off, "music_on": icon_music_on,
-         "music_off": icon_music_off, "backlog": icon_backlog, "pin": icon_pin, "star": icon_star}
+         "music_off": icon_music_off, "backlog": icon_backlog, "pin": icon_pin, "star": icon_star,
+         "continue": icon_continue}
 
 
 def icon_svg(name):
