@@ -16,10 +16,10 @@ public static class BacklogScreen
     const float PanelHeight = 1700;
     const float LineWidth = PanelWidth - 2 * 140;
 
-    public static Backlog Build(World world, GameAssets assets, GameObject parent, NarrativeManager manager,
+    public static Backlog Build(World world, GameAssets assets, NarrativeManager manager,
         IReadOnlyDictionary<string, string> displayNames)
     {
-        var root = Look.Rect(world, "Backlog", parent);
+        var root = Look.Rect(world, "Backlog", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
         Look.RectOf(root).Stretch();
         var backlog = root.AddComponent<Backlog>();
 

@@ -15,9 +15,9 @@ namespace Clearwater.Game.Scenes;
 /// </summary>
 public static class CharacterSheetScreen
 {
-    public static CharacterInfo Build(World world, GameAssets assets, Canvas canvas, IReadOnlyDictionary<string, string>? displayNames = null)
+    public static CharacterInfo Build(World world, GameAssets assets, IReadOnlyDictionary<string, string>? displayNames = null)
     {
-        var root = Look.Rect(world, "CharacterSheet", canvas.gameObject);
+        var root = Look.Rect(world, "CharacterSheet", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
         Look.RectOf(root).Stretch();
         var scrim = Look.Fill(world, "Scrim", root, Look.Scrim, blocksPointer: true);
         // A tap beside the window closes it too.

@@ -46,7 +46,8 @@ public sealed class GlossaryScreen
             buttonOffset ?? new Vector2(-(Look.Margin + Look.IconButtonSize + Look.Gap), Look.Margin));
 
         var notice = BuildNotice(world, root);
-        var page = BuildPage(world, assets, root, manager);
+        // The page is a screen over the scene; the button and the notice stay in it.
+        var page = BuildPage(world, assets, DrawLayer.Canvas(world, DrawLayer.Screens).gameObject, manager);
         manager.OnGlossarySetup = new ResponseList().Add(() => page.gameObject.SetActive(true));
 
         var listener = root.AddComponent<GameEventListener>();

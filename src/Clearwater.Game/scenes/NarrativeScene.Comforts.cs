@@ -3,7 +3,6 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Menu;
 using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
 
@@ -23,16 +22,10 @@ public static partial class NarrativeScene
         speed.m_Display = display;
         speed.m_TextSpeed = assets.TextSpeed;
 
-        // Under the settings, so the settings window draws over the log.
-        var backlog = BacklogScreen.Build(world, assets, root, manager, assets.CastNames);
-        var settings = root.GetComponentInChildren<SettingsOverlay>(includeInactive: true);
-        if (settings != null) backlog.transform.SetSiblingIndex(settings.transform.GetSiblingIndex());
+        var backlog = BacklogScreen.Build(world, assets, manager, assets.CastNames);
         var backlogButton = Look.IconButton(world, "BacklogButton", root, assets.Sprites.Load("art/ui/backlog.svg"), backlog.Open);
         Look.RectOf(backlogButton.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize),
             new Vector2(-(Look.Margin + 2 * (Look.IconButtonSize + Look.Gap)), Look.Margin));
-        // Under every screen that covers the story (glossary, sheet, settings), so their scrims take its clicks.
-        var firstScreen = root.GetComponentInChildren<Glossary.GlossaryManager>(includeInactive: true);
-        backlogButton.transform.SetSiblingIndex((firstScreen ?? (Component)backlog).transform.GetSiblingIndex());
         var storyWheel = parts.TapArea.AddComponent<BacklogWheel>();
         storyWheel.m_Backlog = backlog;
 
@@ -56,7 +49,7 @@ public static partial class NarrativeScene
         skip.m_NarrativeData = assets.NarrativeData;
         skip.m_SkipRead = assets.SkipRead;
         skip.m_ReadSpeeches = read;
-        skip.m_Indicator = SkippingIndicator(world, root, backlog.transform.GetSiblingIndex());
+        skip.m_Indicator = SkippingIndicator(world, root);
         skip.m_IsPaused = Covered;
 
         // After the manager: the caption's end events run first, then it is logged and marked.
@@ -64,7 +57,7 @@ public static partial class NarrativeScene
         display.OnTextFinish.Add(marker.OnCaptionShown).Add(backlog.OnCaptionShown);
     }
 
-    static GameObject SkippingIndicator(World world, GameObject root, int siblingIndex)
+    static GameObject SkippingIndicator(World world, GameObject root)
     {
         var pill = Look.Panel(world, "SkippingIndicator", root, Look.Teal.WithAlpha(0.9f));
         pill.raycastTarget = false;
@@ -73,7 +66,6 @@ public static partial class NarrativeScene
         var text = Look.Text(world, "Text", pill.gameObject, "Skipping…", Look.SmallSize, Look.Cream, TextAnchor.MiddleCenter, bold: true);
         text.wordWrap = false;
         Look.RectOf(text.gameObject).Stretch();
-        pill.transform.SetSiblingIndex(siblingIndex);
         return pill.gameObject;
     }
 }

@@ -12,13 +12,10 @@ public static partial class NarrativeScene
     {
         // The glossary must be in the story scene: its manager answers the story's glossary event.
         GlossaryScreen.Build(world, assets, parts.Canvas);
-        var sheet = CharacterSheetScreen.Build(world, assets, parts.Canvas, assets.CastNames);
+        var sheet = CharacterSheetScreen.Build(world, assets, assets.CastNames);
         OpensSheet(parts.SpeakerBox.GetComponent<Image>(), sheet);
         OpensSheet(parts.Staging.Avatar.m_AvatarImage, sheet);
-        // Above the story's screens, so the settings window draws over them.
         SettingsScreen.Build(world, assets, parts.SettingsButton);
-        // The screen fade still covers everything.
-        parts.Staging.Fade.transform.SetAsLastSibling();
     }
 
     /// <summary>A click on the speaker's name box or portrait opens that speaker's sheet.</summary>

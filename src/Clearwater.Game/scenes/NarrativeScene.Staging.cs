@@ -108,9 +108,8 @@ public static partial class NarrativeScene
 
         var audio = BuildAudio(world, assets);
 
-        // The black curtain of a faded background change, over everything; clear until a fade starts.
-        var fadeRect = UiRect(world, "ScreenFade", canvas).Stretch();
-        fadeRect.SetAsLastSibling();
+        // The black curtain of a faded background change, on the top layer; clear until a fade starts.
+        var fadeRect = UiRect(world, "ScreenFade", DrawLayer.Canvas(world, DrawLayer.Curtain).gameObject).Stretch();
         var curtain = UiRect(world, "Curtain", fadeRect.gameObject).Stretch().gameObject.AddComponent<Image>();
         curtain.color = Color.Black.WithAlpha(0f);
         curtain.gameObject.SetActive(false);
@@ -133,7 +132,6 @@ public static partial class NarrativeScene
         manager.OnBackgroundChange ??= new ResponseList();
         manager.OnBackgroundChange.Add(assets.OnBackgroundChange.Raise);
         manager.OnBackgroundChange.Add(staging.Fade.StartFade);
-        staging.Fade.transform.SetAsLastSibling();
     }
 
     /// <summary>A scene's audio manager with its music source (fading in) and its effects source.</summary>

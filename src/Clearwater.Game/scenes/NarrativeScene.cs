@@ -91,13 +91,13 @@ public static partial class NarrativeScene
         var parts = new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging);
         AttachSettings(world, assets, parts);
         AttachComforts(world, assets, parts);
-        // The screen fade covers everything, the comforts' screens too.
-        staging.Fade.transform.SetAsLastSibling();
-        HideUntilFirstFrame(root);
+        foreach (var layer in world.Roots.ToArray())
+            if (layer.GetComponent<Canvas>() != null) HideUntilFirstFrame(layer);
     }
 
     // The frame drawn right after the build comes before the screens hide themselves: it would flash
-    // them over the story. The backdrop colour shows instead, as before the first picture.
+    // them over the story. The backdrop colour shows instead, as before the first picture. Every
+    // canvas of the scene waits, the screens' layers too.
     static void HideUntilFirstFrame(GameObject root)
     {
         var group = root.AddComponent<CanvasGroup>();

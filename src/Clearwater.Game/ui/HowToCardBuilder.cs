@@ -31,7 +31,7 @@ public static class HowToCardBuilder
         open.targetGraphic!.GetComponent<Image>()!.cornerRadius = Look.IconButtonSize / 2;
         Look.LabelOf(open)!.fontSize = Look.HeadingSize;
 
-        var window = Look.Rect(world, "HowToWindow", root);
+        var window = Look.Rect(world, "HowToWindow", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
         Look.RectOf(window).Stretch();
         Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
         window.AddComponent<EscapeCloses>().Close = card.Close;

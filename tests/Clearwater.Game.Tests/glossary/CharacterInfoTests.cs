@@ -2,7 +2,6 @@ using Clearwater.Engine.Testing;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Glossary;
 using Clearwater.Game.Scenes;
-using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Glossary;
 
@@ -16,7 +15,7 @@ public class CharacterInfoTests
     {
         _assets = new GameAssets(_tw.World.Log, GameContent.Root);
         _assets.LoadContent();
-        _tw.LoadScene("Test", w => _sheet = CharacterSheetScreen.Build(w, _assets, Look.Canvas(w)));
+        _tw.LoadScene("Test", w => _sheet = CharacterSheetScreen.Build(w, _assets));
         _tw.Tick();
     }
 

@@ -34,7 +34,9 @@ public class NarrativeSceneStagingTests
 
         var canvas = stage.gameObject.Parent!;
         Assert.Equal(new[] { "Backdrop", "Background", "Stage" }, canvas.ChildObjects.Take(3).Select(c => c.name));
-        Assert.Equal("ScreenFade", canvas.ChildObjects[^1].name);
+        // The fade covers everything: its canvas is the scene's topmost.
+        var fadeCanvas = tw.World.FindObjectOfType<ScreenFade>()!.gameObject.Parent!.GetComponent<Engine.Ui.Canvas>()!;
+        Assert.Equal(tw.World.Roots.Select(r => r.GetComponent<Engine.Ui.Canvas>()?.sortingOrder ?? int.MinValue).Max(), fadeCanvas.sortingOrder);
         Assert.Empty(tw.Errors);
     }
 
