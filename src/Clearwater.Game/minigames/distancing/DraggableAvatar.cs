@@ -2,7 +2,6 @@ using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
 using Clearwater.Engine.Rendering;
-using Clearwater.Engine.Ui;
 using Clearwater.Engine.WorldSpace;
 using Clearwater.Game.Core;
 
@@ -13,7 +12,7 @@ namespace Clearwater.Game.Minigames.Distancing;
 /// track of the free chair it is over, and signals every drop and every timed move. Its circle is
 /// always shown, tinted as waiting until it sits, so the player can plan the room before dragging.
 /// </summary>
-public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler, IDropHandler, IEndDragHandler, ITriggerHandler2D
+public sealed class DraggableAvatar : DraggablePiece, ITriggerHandler2D
 {
     public const string ChairTag = "Chair";
 
@@ -24,7 +23,6 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
     public ResponseList? OnAvatarDropped;
     public IntAttribute m_RemainingAvatar = null!;
     public Template? m_MaskTemplate;
-    Camera2D? m_Cam;
     GameObject? m_Chair;
     Vector2 m_InitialPosition;
     bool m_AlreadyInArea;
@@ -33,8 +31,6 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
     /// <summary>Tint of the circle of a guest not yet seated; the manager's test colours seated ones.</summary>
     public Color m_WaitingColor = Color.White;
 
-    bool _dropped;
-
     public GameObject? Chair => m_Chair;
     public bool AlreadyInArea => m_AlreadyInArea;
     public bool IsMoveable => m_IsMoveable;
@@ -42,17 +38,14 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
 
     protected override void Start()
     {
-        m_Cam = Camera2D.GetMain(World);
+        base.Start();
         m_InitialPosition = transform.position;
         ShowWaitingCircle();
         m_RemainingAvatar.Value = m_RemainingAvatar.Value + 1;
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => BeginDrag();
-
-    public void BeginDrag()
+    public override void BeginDrag()
     {
-        _dropped = false;
         var timer = GetComponent<AvatarTimer>();
         m_IsMoveable = !(timer?.WillMove ?? false);
         if (m_ContagionAreaSprite != null) m_ContagionAreaSprite.enabled = true;
@@ -60,27 +53,15 @@ public sealed class DraggableAvatar : Component, IBeginDragHandler, IDragHandler
         if (m_IsMoveable) m_OnDragStartAvatar?.Invoke();
     }
 
-    public void OnDrag(PointerEventData eventData) => DragTo(PointerToWorld.Point(m_Cam, eventData.position));
-
-    public void DragTo(Vector2 worldPoint)
+    public override void DragTo(Vector2 worldPoint)
     {
         if (m_IsMoveable) transform.position = worldPoint;
     }
 
-    public void OnDrop(PointerEventData eventData)
-    {
-        if (eventData.pointerDrag == gameObject) Drop();
-    }
-
-    // The drop may land on a piece drawn above this one; the end of the drag acts for it then.
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (!_dropped) Drop();
-    }
+    protected override void DroppedUnder(GameObject? underPointer) => Drop();
 
     public void Drop()
     {
-        _dropped = true;
         Log.Info(gameObject.name + " dropped");
         if (m_Chair == null)
         {

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
-using Clearwater.Engine.Ui;
-using Clearwater.Engine.WorldSpace;
 
 namespace Clearwater.Game.Minigames.Distancing;
 
@@ -10,19 +8,16 @@ namespace Clearwater.Game.Minigames.Distancing;
 /// A chair the player may slide while it is free, within a height band; dropped onto another chair
 /// it jumps back to its last accepted place.
 /// </summary>
-public sealed class DraggableChair : Component, IBeginDragHandler, IDragHandler, IDropHandler, IEndDragHandler, ITriggerHandler2D
+public sealed class DraggableChair : DraggablePiece, ITriggerHandler2D
 {
     public const float MinY = -3f;
     public const float MaxY = 4f;
 
-    Camera2D? m_Cam;
     Vector2 m_InitialPosition;
     public bool m_IsChairLocked;
     bool m_IsOverlappingChair;
     bool m_IsDragged;
     bool m_IsMoveable;
-
-    bool _dropped;
 
     public Vector2 Position => transform.position;
     public Vector2 InitialPosition => m_InitialPosition;
@@ -31,43 +26,29 @@ public sealed class DraggableChair : Component, IBeginDragHandler, IDragHandler,
 
     protected override void Start()
     {
-        m_Cam = Camera2D.GetMain(World);
+        base.Start();
         m_InitialPosition = transform.position;
     }
 
     public bool IsAvailable() => !(GetComponent<SignalTriggerDetection>()?.IsOccupy ?? false) && !m_IsDragged;
 
-    public void OnBeginDrag(PointerEventData eventData) => BeginDrag();
-
-    public void BeginDrag()
+    public override void BeginDrag()
     {
-        _dropped = false;
         if (m_IsChairLocked) return;
         m_IsDragged = true;
         m_IsMoveable = !(GetComponent<SignalTriggerDetection>()?.IsOccupy ?? false);
     }
 
-    public void OnDrag(PointerEventData eventData) => DragTo(PointerToWorld.Point(m_Cam, eventData.position));
-
-    public void DragTo(Vector2 worldPoint)
+    public override void DragTo(Vector2 worldPoint)
     {
         if (!m_IsMoveable || m_IsChairLocked) return;
         transform.position = new Vector2(worldPoint.X, Math.Clamp(worldPoint.Y, MinY, MaxY));
     }
 
-    public void OnDrop(PointerEventData eventData)
-    {
-        if (eventData.pointerDrag == gameObject) Drop();
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (!_dropped) Drop();
-    }
+    protected override void DroppedUnder(GameObject? underPointer) => Drop();
 
     public void Drop()
     {
-        _dropped = true;
         if (m_IsOverlappingChair)
         {
             Log.Info("should respawn to initial place");

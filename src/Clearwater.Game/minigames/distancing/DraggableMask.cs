@@ -10,17 +10,14 @@ namespace Clearwater.Game.Minigames.Distancing;
 /// A mask from the supply spot: dropped on an avatar it is worn (and a fresh one appears at the spot),
 /// dropped anywhere else it goes back.
 /// </summary>
-public sealed class DraggableMask : Component, IBeginDragHandler, IDragHandler, IDropHandler, IEndDragHandler, ITriggerHandler2D
+public sealed class DraggableMask : DraggablePiece, ITriggerHandler2D
 {
     public const string AvatarTag = "Avatar";
 
     public RectTransform? m_RectTarget;
-    Camera2D? m_Cam;
     Vector2 m_InitialPosition;
     GameObject? m_Avatar;
     public string m_Tag = "MaskRectRef";
-
-    bool _dropped;
 
     public GameObject? Avatar => m_Avatar;
     public Vector2 InitialPosition => m_InitialPosition;
@@ -28,7 +25,7 @@ public sealed class DraggableMask : Component, IBeginDragHandler, IDragHandler, 
     protected override void Start()
     {
         SetPositionFromRect();
-        m_Cam = Camera2D.GetMain(World);
+        base.Start();
         m_InitialPosition = transform.position;
     }
 
@@ -68,25 +65,14 @@ public sealed class DraggableMask : Component, IBeginDragHandler, IDragHandler, 
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => _dropped = false;
+    public override void BeginDrag() { }
 
-    public void OnDrag(PointerEventData eventData) => DragTo(PointerToWorld.Point(m_Cam, eventData.position));
+    public override void DragTo(Vector2 worldPoint) => transform.position = worldPoint;
 
-    public void DragTo(Vector2 worldPoint) => transform.position = worldPoint;
-
-    public void OnDrop(PointerEventData eventData)
-    {
-        if (eventData.pointerDrag == gameObject) Drop(eventData.pointerCurrentRaycast);
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (!_dropped) Drop(eventData.pointerCurrentRaycast);
-    }
+    protected override void DroppedUnder(GameObject? underPointer) => Drop(underPointer);
 
     public void Drop(GameObject? underPointer)
     {
-        _dropped = true;
         Log.Info((underPointer?.name ?? "null") + " dropped");
         if (m_Avatar != null)
         {
