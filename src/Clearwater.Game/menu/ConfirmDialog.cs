@@ -34,14 +34,10 @@ public sealed class ConfirmDialog : Component
     /// <summary>Builds the dialog on the scene's dialog layer, above the scene and its windows; it starts hidden.</summary>
     public static ConfirmDialog Build(World world, string name, string question, Action onYes)
     {
-        var root = Look.Rect(world, name, DrawLayer.Canvas(world, DrawLayer.Dialogs).gameObject);
-        Look.RectOf(root).Stretch();
-        Look.Fill(world, "Scrim", root, Look.Scrim, blocksPointer: true);
-        var dialog = root.AddComponent<ConfirmDialog>();
-        root.AddComponent<EscapeCloses>().Close = dialog.No;
-
-        var panel = Look.Panel(world, "Panel", root).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
+        ConfirmDialog? dialog = null;
+        var (root, panel) = ModalWindow.Build(world, name, DrawLayer.Canvas(world, DrawLayer.Dialogs).gameObject,
+            new Vector2(PanelWidth, PanelHeight), () => dialog!.No());
+        dialog = root.AddComponent<ConfirmDialog>();
         var message = Look.Caption(world, "Message", panel, question, TextAnchor.MiddleCenter);
         message.wordWrap = true;
         Look.RectOf(message.gameObject).PlaceAt(140, 90, PanelWidth - 280, 400);

@@ -23,14 +23,7 @@ public static class BacklogScreen
         Look.RectOf(root).Stretch();
         var backlog = root.AddComponent<Backlog>();
 
-        var window = Look.Rect(world, "BacklogWindow", root);
-        Look.RectOf(window).Stretch();
-        Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
-        var escape = window.AddComponent<EscapeCloses>();
-        escape.Close = backlog.Close;
-
-        var panel = Look.Panel(world, "Panel", window).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
+        var (window, panel) = ModalWindow.Build(world, "BacklogWindow", root, new Vector2(PanelWidth, PanelHeight), backlog.Close);
         var title = Look.Title(world, "Title", panel, "Backlog", TextAnchor.MiddleLeft);
         title.wordWrap = false;
         Look.RectOf(title.gameObject).PlaceAt(140, 60, 2000, 170);

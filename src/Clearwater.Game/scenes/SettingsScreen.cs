@@ -44,14 +44,8 @@ public static class SettingsScreen
         }
         gear.onClick.Add(overlay.Open);
 
-        var window = Look.Rect(world, "SettingsWindow", root);
-        Look.RectOf(window).Stretch();
+        var (window, panel) = ModalWindow.Build(world, "SettingsWindow", root, new Vector2(PanelWidth, PanelHeight), overlay.Close);
         overlay.m_Window = window;
-        Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
-        window.AddComponent<EscapeCloses>().Close = overlay.Close;
-
-        var panel = Look.Panel(world, "Panel", window).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
         var title = Look.Title(world, "Title", panel, "Settings");
         Look.RectOf(title.gameObject).PlaceAt(0, 50, PanelWidth, 160);
         SettingsRows.Heading(world, panel, "SoundHeading", "Sound", LeftColumn);
@@ -104,13 +98,8 @@ public static class SettingsScreen
     /// </summary>
     static GameObject BuildDebugCard(World world, GameAssets assets, GameObject root)
     {
-        var card = Look.Rect(world, "DebugCard", root);
-        Look.RectOf(card).Stretch();
-        Look.Fill(world, "Scrim", card, Look.Scrim, blocksPointer: true);
-        card.AddComponent<EscapeCloses>();
-        var panel = Look.Panel(world, "Panel", card).gameObject;
         const float width = 2000, height = 900;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(width, height));
+        var (card, panel) = ModalWindow.Build(world, "DebugCard", root, new Vector2(width, height));
         var title = Look.Title(world, "Title", panel, "Debug");
         Look.RectOf(title.gameObject).PlaceAt(0, 40, width, 160);
         var note = Look.Caption(world, "Note", panel,

@@ -31,16 +31,12 @@ public static class HowToCardBuilder
         open.targetGraphic!.GetComponent<Image>()!.cornerRadius = Look.IconButtonSize / 2;
         Look.LabelOf(open)!.fontSize = Look.HeadingSize;
 
-        var window = Look.Rect(world, "HowToWindow", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
-        Look.RectOf(window).Stretch();
-        Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
-        window.AddComponent<EscapeCloses>().Close = card.Close;
+        float height = 300 + points.Length * PointHeight + 280;
+        var (window, panel) = ModalWindow.Build(world, "HowToWindow", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject,
+            new Vector2(Width, height), card.Close, Look.Navy);
         window.AddComponent<ConfirmKeys>().Confirm = card.Close;
         card.m_Window = window;
 
-        float height = 300 + points.Length * PointHeight + 280;
-        var panel = Look.Panel(world, "Panel", window, Look.Navy).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(Width, height));
         var heading = Look.Title(world, "Title", panel, title);
         Look.RectOf(heading.gameObject).PlaceAt(100, 60, Width - 200, 180);
         for (int i = 0; i < points.Length; i++) Point(world, panel, i, points[i]);
