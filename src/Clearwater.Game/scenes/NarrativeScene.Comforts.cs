@@ -43,7 +43,7 @@ public static partial class NarrativeScene
             return false;
         }
 
-        var read = new ReadSpeechLog(assets.ReadSpeechIds);
+        var read = new ReadSpeechLog(assets.ReadSpeechIds, () => assets.NarrativeData.Speeches.Count);
         var comforts = world.CreateObject("ReadingComforts", root);
         var marker = comforts.AddComponent<ReadSpeechMarker>();
         marker.m_Manager = manager;
