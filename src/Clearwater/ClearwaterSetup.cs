@@ -26,7 +26,7 @@ public sealed class ClearwaterSetup
             throw new StartupException(ExitCodes.BadArguments, $"The story document {story} does not exist.");
         Assets = CreateAssets(world, options, story);
         if (options.ScriptServer != null)
-            world.SetService<IScriptFetcher>(new HttpScriptFetcher(options.ScriptServer, new HttpTextClient()));
+            world.SetService<IScriptFetcher>(new HttpScriptFetcher(options.ScriptServer, new HttpTextClient(options.ScriptTimeout)));
         if (options.Debug || options.ScriptServer != null) world.SetService(new AuthorSwitch());
         SceneRegistry.RegisterAll(world, Assets);
     }

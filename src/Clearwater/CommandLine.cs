@@ -24,6 +24,7 @@ public static class CommandLine
     static readonly Option<FileInfo?> Story = new("--story") { Description = "A story document to play instead of the built-in one.", HelpName = "FILE", Recursive = true };
     static readonly Option<FileInfo?> Prefs = new("--prefs") { Description = "The preference file (default: prefs.json in the data folder).", HelpName = "FILE", Recursive = true };
     static readonly Option<string?> ScriptServer = new("--script-server") { Description = $"Base address of the remote story, http or https (or ${ScriptServerVariable}).", HelpName = "URL", Recursive = true };
+    static readonly Option<double?> ScriptTimeout = new("--script-timeout") { Description = "Seconds the script server has for its whole answer (default 10).", HelpName = "N", Recursive = true };
     static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after this many seconds of game time.", HelpName = "N", Recursive = true };
     static readonly Option<string?> LogLevelOption = new("--log-level") { Description = "Log to the console at this level: info or error.", HelpName = "info|error", Recursive = true };
     static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles).", Recursive = true };
@@ -40,7 +41,7 @@ public static class CommandLine
     public static RootCommand Build(Func<GameOptions, int> play)
     {
         var root = new RootCommand("Clearwater, a story game about public health. Without options it opens the window on the main menu.");
-        foreach (var o in new Option[] { Headless, Input, Trace, Scene, Story, Prefs, ScriptServer, Seconds, LogLevelOption, Fullscreen, Size, Seed, Debug })
+        foreach (var o in new Option[] { Headless, Input, Trace, Scene, Story, Prefs, ScriptServer, ScriptTimeout, Seconds, LogLevelOption, Fullscreen, Size, Seed, Debug })
             root.Options.Add(o);
         root.SetAction(result => Guard(() => play(Read(result))));
         foreach (var (name, description, run) in Subcommands)
@@ -84,6 +85,9 @@ public static class CommandLine
         var seconds = r.GetValue(Seconds);
         if (seconds is < 0 or double.NaN || seconds is double s && double.IsInfinity(s))
             throw new StartupException(ExitCodes.BadArguments, "--seconds needs a number of seconds of zero or more.");
+        var timeout = r.GetValue(ScriptTimeout);
+        if (timeout is not null and not (> 0 and <= 3600))
+            throw new StartupException(ExitCodes.BadArguments, "--script-timeout needs a number of seconds above zero, at most 3600.");
         var level = r.GetValue(LogLevelOption) switch
         {
             "info" => LogLevel.Info,
@@ -99,6 +103,7 @@ public static class CommandLine
             StoryFile = r.GetValue(Story)?.FullName,
             PrefsFile = r.GetValue(Prefs)?.FullName,
             ScriptServer = ParseServer(r.GetValue(ScriptServer) ?? NullIfEmpty(Environment.GetEnvironmentVariable(ScriptServerVariable))),
+            ScriptTimeout = timeout is double t ? TimeSpan.FromSeconds(t) : HttpTextClient.DefaultTimeout,
             Seconds = seconds,
             Seed = r.GetValue(Seed),
             Debug = r.GetValue(Debug),

@@ -136,13 +136,13 @@ public sealed partial class GameHost : IDisposable
             elapsed += dt;
             if (HostQuit.IsRequested(World.GetService<Game.Ui.IQuitService>())) break;
         }
-        Preferences.Save();
+        Preferences.SaveNow();
         return ScriptExitCode();
     }
 
     public void Dispose()
     {
-        Preferences?.Save();
+        Preferences?.SaveNow();
         if (Audio is IDisposable audio) audio.Dispose();
         Driver?.Dispose();
         foreach (var d in _owned) d.Dispose();

@@ -15,6 +15,8 @@ public sealed record GameOptions
     public string? PrefsFile { get; init; }
     /// <summary>Base address of the remote story, http or https only.</summary>
     public Uri? ScriptServer { get; init; }
+    /// <summary>How long the script server has for its whole answer, headers and body.</summary>
+    public TimeSpan ScriptTimeout { get; init; } = TimeSpan.FromSeconds(10);
     /// <summary>Stop after this much game time.</summary>
     public double? Seconds { get; init; }
     /// <summary>Set when --log-level was given.</summary>

@@ -1,6 +1,9 @@
 namespace Clearwater.Engine.Diagnostics;
 
-/// <summary>The developer log: info and error lines fanned out to every attached sink.</summary>
+/// <summary>
+/// The developer log: info and error lines fanned out to every attached sink. Every message is
+/// escaped on the way in (<see cref="LogText.Escape"/>), so no text inside it can start a line.
+/// </summary>
 public sealed class GameLog
 {
     readonly List<ILogSink> _sinks = new();
@@ -16,6 +19,7 @@ public sealed class GameLog
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
+        message = LogText.Escape(message);
         for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(level, message);
     }
 }

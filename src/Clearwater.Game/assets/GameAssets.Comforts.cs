@@ -18,8 +18,8 @@ public sealed partial class GameAssets
 
     partial void CreateComforts()
     {
-        TextSpeed = Saved(Add(new IntAttribute("TextSpeed", TextSpeeds.Normal)));
-        AutoAdvanceDelay = Saved(Add(new FloatAttribute("AutoAdvanceDelay", 0f)));
+        TextSpeed = Saved(Add(new IntAttribute("TextSpeed", TextSpeeds.Normal)), TextSpeeds.Clamp);
+        AutoAdvanceDelay = Saved(Add(new FloatAttribute("AutoAdvanceDelay", 0f)), AutoAdvanceDelays.Nearest);
         SkipRead = Saved(Add(new BoolAttribute("SkipRead", false)));
         ReadSpeechIds = Saved(Add(new StringAttribute("ReadSpeechIds", "")), quiet: true);
     }

@@ -27,7 +27,7 @@ public sealed partial class GameAssets
 
     partial void CreateMenu()
     {
-        MasterVolume = Saved(Add(new FloatAttribute("MasterVolume", 1f)));
+        MasterVolume = Saved(Add(new FloatAttribute("MasterVolume", 1f)), Between(0f, 1f, otherwise: 1f));
         CreditPanelState = Add(new BoolAttribute("CreditPanelState", false));
         SettingsOpen = Add(new BoolAttribute("SettingsOpen", false));
         _credits = new CreditsData("Credits");

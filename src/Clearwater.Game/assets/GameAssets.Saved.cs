@@ -20,17 +20,25 @@ public sealed partial class GameAssets
         return data;
     }
 
-    IntAttribute Saved(IntAttribute a)
+    /// <param name="a">The attribute.</param>
+    /// <param name="range">The values it may take; a saved value outside reads as the one this gives.</param>
+    IntAttribute Saved(IntAttribute a, Func<int, int>? range = null)
     {
-        _savedBindings.Add(d => d.IntKeyAttribute.Add(new IntUserKeyAttribute(a.name, a)));
+        _savedBindings.Add(d => d.IntKeyAttribute.Add(new IntUserKeyAttribute(a.name, a) { Range = range }));
         return a;
     }
 
-    FloatAttribute Saved(FloatAttribute a)
+    /// <param name="a">The attribute.</param>
+    /// <param name="range">The values it may take; a saved value outside reads as the one this gives.</param>
+    FloatAttribute Saved(FloatAttribute a, Func<float, float>? range = null)
     {
-        _savedBindings.Add(d => d.FloatKeyAttribute.Add(new FloatUserKeyAttribute(a.name, a)));
+        _savedBindings.Add(d => d.FloatKeyAttribute.Add(new FloatUserKeyAttribute(a.name, a) { Range = range }));
         return a;
     }
+
+    /// <summary>A range from min to max; NaN, which has no place in it, reads as <paramref name="otherwise"/>.</summary>
+    static Func<float, float> Between(float min, float max, float otherwise) =>
+        v => float.IsNaN(v) ? otherwise : Math.Clamp(v, min, max);
 
     /// <param name="a">The attribute.</param>
     /// <param name="quiet">Saved without a log line per write: for a value that grows with the story.</param>

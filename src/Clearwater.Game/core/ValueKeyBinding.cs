@@ -10,6 +10,10 @@ public abstract class ValueKeyBinding<TAttribute, TValue>(string key, TAttribute
 {
     public TAttribute Attribute = attribute;
 
+    /// <summary>The values the attribute may take, applied to what is read: a saved value outside it
+    /// (an edited or older file) reads as the nearest one it allows. Declared with the attribute.</summary>
+    public Func<TValue, TValue>? Range { get; init; }
+
     public override void Register() => Attribute.OnValueChanged.Subscribe(SaveToPrefs);
     public override void Deregister() => Attribute.OnValueChanged.Unsubscribe(SaveToPrefs);
 
@@ -22,6 +26,13 @@ public abstract class ValueKeyBinding<TAttribute, TValue>(string key, TAttribute
             return;
         }
         var value = Read();
+        if (Range != null)
+        {
+            var allowed = Range(value);
+            if (!EqualityComparer<TValue>.Default.Equals(allowed, value))
+                Log.Info("The saved value for key : " + Key + ", " + Attribute.FormatValue(value) + ", is out of its range and reads as " + Attribute.FormatValue(allowed));
+            value = allowed;
+        }
         Attribute.Value = value;
         LogLoaded(value);
     }

@@ -33,7 +33,7 @@ public static partial class NarrativeScene
         var screens = ScreenStack.Of(world);
         bool Covered() => screens.Top != null;
 
-        var read = new ReadSpeechLog(assets.ReadSpeechIds);
+        var read = new ReadSpeechLog(assets.ReadSpeechIds, () => assets.NarrativeData.Speeches.Count);
         var comforts = world.CreateObject("ReadingComforts", root);
         var marker = comforts.AddComponent<ReadSpeechMarker>();
         marker.m_Manager = manager;

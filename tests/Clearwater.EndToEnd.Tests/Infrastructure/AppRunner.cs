@@ -103,6 +103,21 @@ public sealed class RunningApp
         lock (_stdout) return _stdout.Any(match);
     }
 
+    /// <summary>
+    /// For a run with no end of its own: waits until the game prints a line matching the test (or the
+    /// run's timeout passes), then stops it. The run's exit code is then the kill's, not the game's.
+    /// </summary>
+    public AppRun StopWhenPrinted(Func<string, bool> match)
+    {
+        var until = DateTime.UtcNow + _timeout;
+        while (!_process.HasExited && !HasPrinted(match) && DateTime.UtcNow < until) Thread.Sleep(50);
+        if (!_process.HasExited)
+        {
+            try { _process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        }
+        return WaitForExit();
+    }
+
     public AppRun WaitForExit()
     {
         bool exited = _process.WaitForExit(_timeout);

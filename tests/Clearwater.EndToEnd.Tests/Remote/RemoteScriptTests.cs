@@ -66,39 +66,47 @@ public sealed class RemoteScriptTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
-    [Fact]
-    public void A_missing_document_falls_back_to_the_local_story_and_says_why()
-    {
-        using var server = new ScriptServer(404, "not here");
-
-        var run = PlayStory(server.Address);
-
-        AssertLocalStoryPlayed(run);
-        Assert.Contains(run.Stdout, l => l.Contains("404") && l.EndsWith(" : " + server.Address + RemotePath));
-    }
-
-    [Fact]
-    public void An_empty_document_falls_back_to_the_local_story()
-    {
-        using var server = new ScriptServer(200, "");
-
-        var run = PlayStory(server.Address);
-
-        AssertLocalStoryPlayed(run);
-        Assert.Equal(new[] { RemotePath }, server.Requests);
-    }
-
+    /// <summary>
+    /// Each way a server can fail the fetch. The run is stopped once a caption shows; a short deadline
+    /// keeps the slow cases short. The reason is logged as one line naming the address.
+    /// </summary>
     [Theory]
-    [InlineData("{\"Speeches\": [")]
-    [InlineData("{\"Speeches\": []}")]
-    public void A_document_that_cannot_be_played_falls_back_to_the_local_story_with_an_error(string body)
+    [InlineData("drip", "Request timeout after 1 s :")]
+    [InlineData("slow headers", "Request timeout after 1 s :")]
+    [InlineData("redirect to another port", "refused: only the same scheme, host and port are followed")]
+    [InlineData("404", "404 Not Found :")]
+    [InlineData("empty", null)]
+    [InlineData("oversized", "larger than 8388608 bytes. :")]
+    [InlineData("truncated", "[error] The downloaded narrative document")]
+    [InlineData("no speech", "[error] The downloaded narrative document")]
+    public void A_server_that_fails_the_fetch_leaves_the_local_story_to_play(string fault, string? reason)
     {
-        using var server = new ScriptServer(200, body);
+        using var elsewhere = new ScriptServer(200, ServedStory());
+        using var server = fault switch
+        {
+            "drip" => new ScriptServer(200, ServedStory(), ServerPace.DripBody),
+            "slow headers" => new ScriptServer(200, ServedStory(), ServerPace.SlowHeaders),
+            "redirect to another port" => new ScriptServer(302, "", location: elsewhere.Address + RemotePath),
+            "404" => new ScriptServer(404, "not here"),
+            "empty" => new ScriptServer(200, ""),
+            "oversized" => new ScriptServer(200, ServedStory() + new string(' ', 8 * 1024 * 1024)),
+            "truncated" => new ScriptServer(200, "{\"Speeches\": ["),
+            _ => new ScriptServer(200, "{\"Speeches\": []}"),
+        };
 
-        var run = PlayStory(server.Address);
+        var run = _app.Start("--headless", "--trace", "--scene", "Narrative", "--script-server", server.Address,
+                "--script-timeout", "1", "--seconds", "100000")
+            .StopWhenPrinted(l => l.StartsWith("[trace] TextCaption = ", StringComparison.Ordinal) && l != "[trace] TextCaption = ");
 
-        AssertLocalStoryPlayed(run);
-        Assert.Contains(run.Stdout, l => l.StartsWith("[error] The downloaded narrative document") && l.EndsWith(": playing the local document"));
+        Assert.Equal(new[] { "pro_000" }, run.Traces("CurrentSpeechId").Where(id => id != "").Folded().ToArray());
+        Assert.DoesNotContain(run.Traces("TextCaption"), c => c == ServedCaption);
+        Assert.Equal(new[] { RemotePath }, server.Requests);
+        Assert.Empty(elsewhere.Requests);
+        Assert.DoesNotContain(run.Stdout, l => l.StartsWith("   at ", StringComparison.Ordinal));
+        // A fetch that fails names the address; a served document that cannot be played says so.
+        if (reason != null)
+            Assert.Contains(run.Stdout, l => l.Contains(reason, StringComparison.Ordinal)
+                && (l.EndsWith(" : " + server.Address + RemotePath, StringComparison.Ordinal) || l.EndsWith(": playing the local document", StringComparison.Ordinal)));
     }
 
     [Fact]

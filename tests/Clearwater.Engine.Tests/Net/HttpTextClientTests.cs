@@ -44,6 +44,8 @@ public sealed class HttpTextClientTests : IDisposable
                 _ => (404, "not here"),
             };
             var bytes = Encoding.UTF8.GetBytes(body);
+            if (ctx.Request.Url.AbsolutePath == "/moved") (status, ctx.Response.RedirectLocation) = (302, "/story.json");
+            if (ctx.Request.Url.AbsolutePath == "/loop") (status, ctx.Response.RedirectLocation) = (307, "/loop");
             ctx.Response.StatusCode = status;
             ctx.Response.ContentType = "application/json; charset=utf-8";
             try { await ctx.Response.OutputStream.WriteAsync(bytes); ctx.Response.Close(); }
@@ -83,6 +85,23 @@ public sealed class HttpTextClientTests : IDisposable
         Assert.False(r.Success);
         Assert.Equal("", r.Body);
         Assert.Contains("larger", r.Error);
+    }
+
+    [Fact]
+    public async Task A_redirect_on_the_same_server_is_followed()
+    {
+        using var client = new HttpTextClient();
+        var r = await client.GetAsync(_base + "moved");
+        Assert.Equal((true, 200, """{"Speeches":[]} “curly”"""), (r.Success, r.Status, r.Body));
+    }
+
+    [Fact]
+    public async Task Redirects_in_a_loop_end_in_a_failure()
+    {
+        using var client = new HttpTextClient();
+        var r = await client.GetAsync(_base + "loop");
+        Assert.False(r.Success);
+        Assert.Equal((307, $"More than {HttpTextClient.MaxRedirects} redirects"), (r.Status, r.Error));
     }
 
     [Theory]

@@ -83,6 +83,8 @@ public sealed class PreferenceStoreTests : IDisposable
     public void A_write_interrupted_before_the_rename_leaves_the_previous_file_readable()
     {
         var store = Open();
+        var now = TimeSpan.Zero;
+        store.Clock = () => now;
         store.SetString("CurrentSpeechId", "pro_001");
         store.Save();
 
@@ -95,7 +97,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.DoesNotContain(_sink.Errors, e => e.Contains("unreadable"));
 
         store.BeforeRename = null;
-        store.Save(); // the next frame's write goes through, over the stale temporary file
+        now += TimeSpan.FromSeconds(1);
+        store.Save(); // the write after the pause goes through, over the stale temporary file
         Assert.Equal("pro_002", Open().GetString("CurrentSpeechId"));
     }
 

@@ -1,3 +1,4 @@
+using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Testing;
 using Clearwater.Game.Core;
 
@@ -108,13 +109,14 @@ public class UserPrefsDataTests
         var json = (string)_store.Entries["BranchUnlockSpeechIds"];
         Assert.Equal("{\n  \"StringCollection\": [\n    \"m1_010\",\n    \"Élodie\"\n  ]\n}", json.Replace("\r\n", "\n"));
         Assert.Contains("string array to save here ...", _tw.Log.Messages);
-        Assert.Contains("attribute saved for key : BranchUnlockSpeechIds, with value : " + json, _tw.Log.Messages);
+        // The log keeps each message on one line: the document's line breaks are written as \n.
+        Assert.Contains("attribute saved for key : BranchUnlockSpeechIds, with value : " + LogText.Escape(json), _tw.Log.Messages);
         data.DeregisterAllAttributeNotfifcations();
 
         _array.Value = new string?[0];
         Data().InitializeAttributes();
         Assert.Equal(new string?[] { "m1_010", "Élodie" }, _array.Value);
-        Assert.Contains(json, _tw.Log.Messages);
+        Assert.Contains(LogText.Escape(json), _tw.Log.Messages);
         Assert.Contains("attribute set for key : BranchUnlockSpeechIds, with value : System.String[]", _tw.Log.Messages);
     }
 

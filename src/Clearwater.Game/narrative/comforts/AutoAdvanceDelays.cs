@@ -10,6 +10,16 @@ public static class AutoAdvanceDelays
     public static string NameOf(float delay) =>
         IsOff(delay) ? "Off" : delay.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s";
 
+    /// <summary>The choice nearest a saved delay (an edited file may hold any number); NaN is off.</summary>
+    public static float Nearest(float delay)
+    {
+        if (float.IsNaN(delay)) return Choices[0];
+        var nearest = Choices[0];
+        foreach (var choice in Choices)
+            if (Math.Abs(choice - delay) < Math.Abs(nearest - delay)) nearest = choice;
+        return nearest;
+    }
+
     /// <summary>The choice after this one; a saved value between choices moves to the next larger one.</summary>
     public static float Next(float delay)
     {

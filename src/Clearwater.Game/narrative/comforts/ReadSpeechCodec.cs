@@ -13,8 +13,6 @@ public static class ReadSpeechCodec
     const char Separator = ',';
     const char RangeMark = '~';
     const char Escape = '\\';
-    // Beyond this a range is taken for damage, not for a story that long.
-    const int MaxRangeLength = 100_000;
     const int MaxDigits = 9;
 
     public static string Encode(IEnumerable<string> ids)
@@ -49,9 +47,15 @@ public static class ReadSpeechCodec
         return text.ToString();
     }
 
-    public static HashSet<string> Decode(string? text)
+    /// <summary>
+    /// The ids of the text, at most <paramref name="maxIds"/> of them: a list the game wrote never
+    /// holds more ids than the story has speeches, so a longer one (a damaged or hand-made range
+    /// "a000000000~999999999") stops there instead of growing without end.
+    /// </summary>
+    public static HashSet<string> Decode(string? text, int maxIds)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
+        int budget = maxIds;
         if (string.IsNullOrEmpty(text)) return ids;
         var token = new StringBuilder();
         int rangeAt = -1;
@@ -59,7 +63,9 @@ public static class ReadSpeechCodec
         {
             if (i == text.Length || text[i] == Separator)
             {
-                AddToken(ids, token.ToString(), rangeAt);
+                // Every id made counts against the budget, repeats too: the game's own list has none.
+                budget = AddToken(ids, token.ToString(), rangeAt, budget);
+                if (budget <= 0) break;
                 token.Clear();
                 rangeAt = -1;
                 continue;
@@ -72,21 +78,24 @@ public static class ReadSpeechCodec
         return ids;
     }
 
-    static void AddToken(HashSet<string> ids, string token, int rangeAt)
+    static int AddToken(HashSet<string> ids, string token, int rangeAt, int budget)
     {
         if (rangeAt < 0)
         {
-            if (token.Length > 0) ids.Add(token);
-            return;
+            if (token.Length == 0) return budget;
+            ids.Add(token);
+            return budget - 1;
         }
         var first = token[..rangeAt];
         var lastDigits = token[rangeAt..];
-        if (!TrySplit(first, out var stem, out var firstDigits) || lastDigits.Length != firstDigits.Length || !AllDigits(lastDigits)) return;
+        if (!TrySplit(first, out var stem, out var firstDigits) || lastDigits.Length != firstDigits.Length || !AllDigits(lastDigits)) return budget;
         int from = int.Parse(firstDigits, CultureInfo.InvariantCulture);
         int to = int.Parse(lastDigits, CultureInfo.InvariantCulture);
-        if (to < from || to - from > MaxRangeLength) return;
+        // A run longer than the story is damage: it is dropped whole, like any other damaged token.
+        if (to < from || to - from >= budget) return budget;
         var format = new string('0', firstDigits.Length);
-        for (int n = from; n <= to; n++) ids.Add(stem + n.ToString(format, CultureInfo.InvariantCulture));
+        for (int n = from; n <= to; n++, budget--) ids.Add(stem + n.ToString(format, CultureInfo.InvariantCulture));
+        return budget;
     }
 
     static void AppendRun(StringBuilder text, string stem, int width, int first, int last)

@@ -4,6 +4,8 @@ namespace Clearwater.Game.Tests.Narrative.Comforts;
 
 public class ReadSpeechCodecTests
 {
+    const int StorySpeeches = 500;
+
     public static TheoryData<string[], string> Sets => new()
     {
         { Array.Empty<string>(), "" },
@@ -21,7 +23,7 @@ public class ReadSpeechCodecTests
     public void A_set_encodes_to_its_short_form_and_decodes_to_the_same_set(string[] ids, string encoded)
     {
         Assert.Equal(encoded, ReadSpeechCodec.Encode(ids));
-        Assert.Equal(ids.ToHashSet(), ReadSpeechCodec.Decode(encoded));
+        Assert.Equal(ids.ToHashSet(), ReadSpeechCodec.Decode(encoded, StorySpeeches));
     }
 
     [Fact]
@@ -30,7 +32,7 @@ public class ReadSpeechCodecTests
         var chapter = Enumerable.Range(0, 120).Select(i => "m2_" + i.ToString("000")).ToList();
         var encoded = ReadSpeechCodec.Encode(chapter);
         Assert.Equal("m2_000~119", encoded);
-        Assert.Equal(120, ReadSpeechCodec.Decode(encoded).Count);
+        Assert.Equal(120, ReadSpeechCodec.Decode(encoded, StorySpeeches).Count);
     }
 
     [Theory]
@@ -39,8 +41,9 @@ public class ReadSpeechCodecTests
     [InlineData("x1~999999999", new string[0])]          // far too long to be a story
     [InlineData("m1_001~002,,pro_001", new[] { "m1_001", "m1_002", "pro_001" })]
     [InlineData("abc~", new string[0])]
+    [InlineData("m1_000~500,pro_001", new[] { "pro_001" })] // a run longer than the story
     public void Damaged_text_loses_only_the_damaged_tokens(string text, string[] expected)
     {
-        Assert.Equal(expected.ToHashSet(), ReadSpeechCodec.Decode(text));
+        Assert.Equal(expected.ToHashSet(), ReadSpeechCodec.Decode(text, StorySpeeches));
     }
 }
