@@ -5,7 +5,6 @@ using Clearwater.Engine.Storage;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
 using Clearwater.Game.Narrative.Comforts;
-using Clearwater.Game.Tests.Minigames;
 
 namespace Clearwater.Game.Tests.Core;
 
@@ -71,7 +70,7 @@ public sealed class PreferenceFaultTests : IDisposable
         var now = TimeSpan.Zero;
         store.Clock = () => now;
         if (fault == "read-only") store.BeforeRename = () => throw new UnauthorizedAccessException("Read-only file system");
-        var assets = new GameAssets(_log, MinigameFixture.ContentRoot());
+        var assets = new GameAssets(_log, GameContent.Root);
         var data = assets.CreateUserPrefsData(IPreferenceStore.From(store));
         data.InitializeAttributes();
         var read = new ReadSpeechLog(assets.ReadSpeechIds, () => StorySpeeches);
