@@ -3,7 +3,7 @@ using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Narrative;
 
-/// <summary>Steps a caption attribute through a list of captions, one per request, wrapping around.</summary>
+/// <summary>Steps a caption attribute through a list of captions, one per request, wrapping around. No scene places it yet.</summary>
 public sealed class CaptionCycles : Component
 {
     public StringAttribute? m_Caption;

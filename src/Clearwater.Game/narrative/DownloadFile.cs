@@ -3,7 +3,7 @@ using Clearwater.Engine.Objects;
 
 namespace Clearwater.Game.Narrative;
 
-/// <summary>A diagnostic fetch: gets a document from the script server and only logs it.</summary>
+/// <summary>A diagnostic fetch: gets a document from the script server and only logs it. No scene places it yet.</summary>
 public sealed class DownloadFile : Component
 {
     public const string FilePath = "/pelmio/NarrativeData_06_07_U05.json";

@@ -9,7 +9,7 @@ namespace Clearwater.Game.Narrative;
 /// <summary>
 /// A caption box shown by a caption change or a handed text, hidden after a countdown or by the
 /// player. Showing and hiding switches the drawing of the image and label; the object stays active.
-/// </summary>
+/// No scene places it yet.</summary>
 public sealed class ModalDialogText : Component
 {
     // ---- set in the scene

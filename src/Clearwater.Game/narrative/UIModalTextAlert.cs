@@ -9,7 +9,7 @@ namespace Clearwater.Game.Narrative;
 /// <summary>
 /// Shows a string attribute as a timed alert: announces the change at once, shows the text after a
 /// delay, and reports when it has been up long enough. A new change replaces the running alert.
-/// </summary>
+/// No scene places it yet.</summary>
 public sealed class UIModalTextAlert : Component
 {
     // ---- set in the scene

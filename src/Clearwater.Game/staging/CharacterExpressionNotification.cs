@@ -3,7 +3,7 @@ using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Staging;
 
-/// <summary>Lets scene wiring ask for an expression on behalf of one character.</summary>
+/// <summary>Lets scene wiring ask for an expression on behalf of one character. No scene places it yet.</summary>
 public sealed class CharacterExpressionNotification : Component
 {
     public StringArrayAttribute? m_ExpressionIdAttribute;

@@ -5,7 +5,7 @@ using Clearwater.Engine.WorldSpace;
 
 namespace Clearwater.Game.Ui;
 
-/// <summary>Diagnostics: where a UI element lands in the world, and a scale factor by screen height.</summary>
+/// <summary>Diagnostics: where a UI element lands in the world, and a scale factor by screen height. No scene places it yet.</summary>
 public sealed class DebugRectPointToWorldPoint : Component
 {
     readonly Dictionary<int, float> m_IphoneScreenHeights = new()

@@ -2,7 +2,7 @@ using Clearwater.Engine.Objects;
 
 namespace Clearwater.Game.Ui;
 
-/// <summary>Shows and hides another object; the first state is authored.</summary>
+/// <summary>Shows and hides another object; the first state is authored. No scene places it yet.</summary>
 public sealed class ObjectToggle : Component
 {
     public GameObject? TargetObject;

@@ -5,7 +5,7 @@ using Clearwater.Engine.Ui;
 
 namespace Clearwater.Game.Ui;
 
-/// <summary>Fills a slider on its own towards a target after a one-second pause (a loading bar, say).</summary>
+/// <summary>Fills a slider on its own towards a target after a one-second pause (a loading bar, say). No scene places it yet.</summary>
 public sealed class SimulateSlider : Component
 {
     public float TargetValue;

@@ -4,7 +4,7 @@ using Clearwater.Engine.Ui;
 
 namespace Clearwater.Game.Ui;
 
-/// <summary>Diagnostics: logs where its UI element lies, once, on its first frame.</summary>
+/// <summary>Diagnostics: logs where its UI element lies, once, on its first frame. No scene places it yet.</summary>
 public sealed class UIPositionToWorld : Component
 {
     protected override void Start()

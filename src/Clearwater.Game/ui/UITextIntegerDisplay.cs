@@ -5,7 +5,7 @@ using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Ui;
 
-/// <summary>Writes a label followed by an integer value into the text on its object, and follows the value.</summary>
+/// <summary>Writes a label followed by an integer value into the text on its object, and follows the value. No scene places it yet.</summary>
 public class UITextIntegerDisplay : Component
 {
     public IntAttribute? Attribute;
