@@ -6,6 +6,7 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Ui;
 

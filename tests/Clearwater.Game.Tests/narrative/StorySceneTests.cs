@@ -4,6 +4,7 @@ using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Narrative;
 using Clearwater.Game.Scenes;
 using Clearwater.Game.Staging;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
-using Clearwater.Game.Narrative.Comforts;
 
-namespace Clearwater.Game.Narrative;
+namespace Clearwater.Game.Narrative.Comforts;
 
 /// <summary>
 /// The small bobbing arrow after the last word of a caption typed out in full: a tap goes on.
