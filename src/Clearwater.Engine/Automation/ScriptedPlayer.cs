@@ -87,8 +87,9 @@ public sealed class ScriptedPlayer
         switch (c.Kind)
         {
             case ScriptCommandKind.Wait:
-                if (step == 0) _waitStart = world.Time.TotalTime;
-                return world.Time.TotalTime - _waitStart < c.Seconds - 1e-9;
+                // Unscaled: a wait ends even while the game holds its clock (a how-to card is open).
+                if (step == 0) _waitStart = world.Time.UnscaledTotalTime;
+                return world.Time.UnscaledTotalTime - _waitStart < c.Seconds - 1e-9;
             case ScriptCommandKind.Frames:
                 if (step == 0) _framesLeft = c.Frames;
                 if (_framesLeft == 0) return false;

@@ -141,6 +141,17 @@ public class ScriptedPlayerTests
     }
 
     [Fact]
+    public void A_wait_ends_while_the_game_holds_its_clock()
+    {
+        var (f, _, _) = Menu();
+        f.World.Time.TimeScale = 0f;   // a how-to card open, say
+        var p = ScriptedPlayer.Parse("wait 1\nquit");
+        Run(f, p, maxFrames: 200);
+        Assert.True(p.IsFinished);
+        Assert.True(p.QuitRequested);
+    }
+
+    [Fact]
     public void A_drag_moves_from_one_target_to_the_other_and_drops_there()
     {
         var (f, _, _) = Menu();
