@@ -32,18 +32,6 @@ public static partial class NarrativeScene
     };
 
     /// <summary>
-    /// Builds the staging into the story canvas once the rest of the scene is there, and binds it to
-    /// the manager. The manager wakes before anything created after it, so its first background
-    /// write reaches a background made earlier only: prefer the two-step form below.
-    /// </summary>
-    public static NarrativeStaging BuildStaging(World world, GameAssets assets, GameObject canvas, NarrativeManager manager, RectTransform? nameBox = null)
-    {
-        var staging = BuildStaging(world, assets, canvas, nameBox);
-        BindStaging(staging, assets, manager);
-        return staging;
-    }
-
-    /// <summary>
     /// Builds the background (behind everything), the stage just above it, the portrait (to the left
     /// of the name box when one is given, else above the caption area on the left), the audio
     /// manager and the screen fade. Call before the narrative manager is created.
