@@ -38,8 +38,8 @@ public sealed class ContentFiles
     }
 
     /// <summary>Reads a file the player named (a --story document), which may lie anywhere.</summary>
-    public static bool TryReadOutside(string path, out string text, out ContentProblem? problem) =>
-        TryReadFile(Path.GetFullPath(path), path, confine: false, out text, out problem, rootForLinks: null);
+    public static bool TryReadOutside(string path, out string text, out ContentProblem? problem, string? name = null) =>
+        TryReadFile(Path.GetFullPath(path), name ?? path, confine: false, out text, out problem, rootForLinks: null);
 
     bool TryReadFile(string full, string name, bool confine, out string text, out ContentProblem? problem) =>
         TryReadFile(full, name, confine, out text, out problem, this);
