@@ -71,7 +71,7 @@ public static class DocumentLoader
         }
         catch (JsonException e)
         {
-            problems.Add(Whole(file, "not readable JSON: " + ContentFiles.Escape(e.Message, 200)));
+            problems.Add(Whole(file, "does not parse: " + ContentFiles.Escape(e.Message, 200)));
             doc = null;
             return false;
         }

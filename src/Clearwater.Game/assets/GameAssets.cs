@@ -77,7 +77,10 @@ public sealed partial class GameAssets
     {
         if (!_documentsRead.Add(asset)) return asset;
         Documents.Overwrite(relative, asset, dropBadEntries: false, out var problems);
-        foreach (var p in problems) Log.Error(p.ToString());
+        foreach (var p in problems)
+            Log.Error(p.Entry == ContentProblem.WholeDocument && p.Fault == "file is missing"
+                ? $"The document {relative} is missing"
+                : $"The document {relative} could not be read : {p.Entry}: {p.Fault}");
         return asset;
     }
 }
