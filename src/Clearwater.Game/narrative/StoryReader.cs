@@ -74,43 +74,40 @@ public static class StoryReader
         var problems = new List<ContentProblem>();
         var speeches = story.Speeches;
         if (speeches != null)
-            for (int i = 0; i < speeches.Count; i++) CheckSpeech(file, $"Speeches[{i}]", speeches[i], problems);
+            for (int i = 0; i < speeches.Count; i++) CheckSpeech(file, i, speeches[i], problems);
         return new(problems.Count == 0 ? story : null, problems);
     }
 
-    static void CheckSpeech(string file, string at, Speech? s, List<ContentProblem> problems)
+    // Paths are written only for a fault: the usual story has none, and is read as fast as it parses.
+    static void CheckSpeech(string file, int index, Speech? s, List<ContentProblem> problems)
     {
-        void Fault(string path, string what) => problems.Add(new ContentProblem(file, path, what));
-        if (s == null) { Fault(at, "null where a speech is needed"); return; }
-        Id(file, at + ".SpeechId", s.SpeechId, problems);
-        Id(file, at + ".SpeakingCharacterName", s.SpeakingCharacterName, problems);
-        Id(file, at + ".JumpToSpeechWithId", s.JumpToSpeechWithId, problems);
-        Length(file, at + ".Characterjob", s.Characterjob, MaxLabelLength, problems);
+        void Fault(string path, string what) => problems.Add(new ContentProblem(file, $"Speeches[{index}]{path}", what));
+        void Cap(string path, string text, int cap)
+        {
+            if (text.Length > cap) Fault(path, $"text too long: {text.Length} characters, at most {cap}");
+        }
+        if (s == null) { Fault("", "null where a speech is needed"); return; }
+        Cap(".SpeechId", s.SpeechId, MaxIdLength);
+        Cap(".SpeakingCharacterName", s.SpeakingCharacterName, MaxIdLength);
+        Cap(".JumpToSpeechWithId", s.JumpToSpeechWithId, MaxIdLength);
+        Cap(".Characterjob", s.Characterjob, MaxLabelLength);
         var sentences = s.Captions.Sentences;
         for (int i = 0; i < sentences.Length; i++)
-            if (sentences[i] == null) Fault($"{at}.Captions.Sentences[{i}]", "null where a caption is needed");
-            else Length(file, $"{at}.Captions.Sentences[{i}]", sentences[i], MaxCaptionLength, problems);
+            if (sentences[i] == null) Fault($".Captions.Sentences[{i}]", "null where a caption is needed");
+            else if (sentences[i].Length > MaxCaptionLength) Cap($".Captions.Sentences[{i}]", sentences[i], MaxCaptionLength);
         var expressions = s.CharacterExpressionEvents.Expressions;
         for (int i = 0; i < expressions.Count; i++)
-            if (expressions[i] == null) Fault($"{at}.CharacterExpressionEvents.Expressions[{i}]", "null where an entry is needed");
+            if (expressions[i] == null) Fault($".CharacterExpressionEvents.Expressions[{i}]", "null where an entry is needed");
         var branches = s.SpeechBranchings.Branch;
         for (int i = 0; i < branches.Count; i++)
         {
             var b = branches[i];
-            var bat = $"{at}.SpeechBranchings.Branch[{i}]";
-            if (b == null) { Fault(bat, "null where an entry is needed"); continue; }
-            Id(file, bat + ".NextSpeechId", b.NextSpeechId, problems);
-            Length(file, bat + ".BranchText", b.BranchText, MaxLabelLength, problems);
+            if (b == null) { Fault($".SpeechBranchings.Branch[{i}]", "null where an entry is needed"); continue; }
+            if (b.NextSpeechId.Length > MaxIdLength) Cap($".SpeechBranchings.Branch[{i}].NextSpeechId", b.NextSpeechId, MaxIdLength);
+            if (b.BranchText.Length > MaxLabelLength) Cap($".SpeechBranchings.Branch[{i}].BranchText", b.BranchText, MaxLabelLength);
             for (int u = 0; u < b.UnlockingSpeechId.Length; u++)
-                if (b.UnlockingSpeechId[u] == null) Fault($"{bat}.UnlockingSpeechId[{u}]", "null where a speech id is needed");
+                if (b.UnlockingSpeechId[u] == null) Fault($".SpeechBranchings.Branch[{i}].UnlockingSpeechId[{u}]", "null where a speech id is needed");
         }
-    }
-
-    static void Id(string file, string at, string id, List<ContentProblem> problems) => Length(file, at, id, MaxIdLength, problems);
-
-    static void Length(string file, string at, string text, int cap, List<ContentProblem> problems)
-    {
-        if (text.Length > cap) problems.Add(new ContentProblem(file, at, $"text too long: {text.Length} characters, at most {cap}"));
     }
 
     // Read text is decoded UTF-8, which cannot hold half a pair; only a \uD800–\uDFFF escape can.
