@@ -31,13 +31,12 @@ public sealed class ContentFuzzTests : IDisposable
         {
             var name = Path.GetFileName(dir);
             var target = Path.Combine(_root, name);
-            if (name is "audio" or "fonts") { Directory.CreateSymbolicLink(target, dir); continue; }
+            if (name is "art" or "audio" or "fonts") { Directory.CreateSymbolicLink(target, dir); continue; }
             foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
             {
                 var to = Path.Combine(target, Path.GetRelativePath(dir, file));
                 Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                if (file.EndsWith(".json", StringComparison.Ordinal)) File.Copy(file, to);
-                else File.CreateSymbolicLink(to, file);
+                File.Copy(file, to);
             }
         }
     }
@@ -51,6 +50,8 @@ public sealed class ContentFuzzTests : IDisposable
     public void Mutated_documents_never_throw_and_check_reports_whatever_the_game_would()
     {
         int count = int.TryParse(Environment.GetEnvironmentVariable("CLEARWATER_FUZZ_COUNT"), out var n) ? n : Documents.Length * 6;
+        Assert.Equal(0, GameErrors());
+        Assert.Empty(Commands.CheckContent(_root, Stories));
         var report = Fuzz(count, seed: 12);
         Assert.Empty(report.Failures);
         Assert.Equal(count, report.Runs);
@@ -105,6 +106,7 @@ public sealed class ContentFuzzTests : IDisposable
         return fatal + starter + memory.Errors.Count();
     }
 
-    int CheckProblems() =>
-        Commands.CheckContent(_root, new[] { CheckedStory.At(_root, Story), CheckedStory.At(_root, Path.Combine(_root, "story", "Starter.json")) }).Count;
+    CheckedStory[] Stories => new[] { CheckedStory.At(_root, Story), CheckedStory.At(_root, Path.Combine(_root, "story", "Starter.json")) };
+
+    int CheckProblems() => Commands.CheckContent(_root, Stories).Count;
 }

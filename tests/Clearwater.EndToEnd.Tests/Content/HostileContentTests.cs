@@ -20,14 +20,10 @@ public sealed class HostileContentTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
         }
+        // The art keeps its own folder: a linked folder is read through, a file linking out is not.
+        Directory.Delete(Path.Combine(_root, "art"), recursive: true);
         foreach (var dir in new[] { "art", "audio", "fonts" })
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, dir), "*", SearchOption.AllDirectories))
-                if (!file.EndsWith(".json", StringComparison.Ordinal))
-                {
-                    var to = Path.Combine(_root, Path.GetRelativePath(shipped, file));
-                    Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                    File.CreateSymbolicLink(to, file);
-                }
+            Directory.CreateSymbolicLink(Path.Combine(_root, dir), Path.Combine(shipped, dir));
     }
 
     public void Dispose()
