@@ -24,7 +24,10 @@ public sealed class ClearwaterSetup
         var story = options.StoryPath;
         if (!File.Exists(story))
             throw new StartupException(ExitCodes.BadArguments, $"The story document {story} does not exist.");
-        Assets = CreateAssets(world, options, story);
+        Assets = CreateAssets(world, options, story, out var problems);
+        if (problems.Count > 0)
+            throw new StartupException(ExitCodes.BadArguments, "The content cannot start:" + Environment.NewLine
+                + string.Join(Environment.NewLine, problems) + Environment.NewLine + "Run \"clearwater check\" to see every problem of the content.");
         if (options.ScriptServer != null)
             world.SetService<IScriptFetcher>(new HttpScriptFetcher(options.ScriptServer, new HttpTextClient(options.ScriptTimeout)));
         if (options.Debug || options.ScriptServer != null) world.SetService(new AuthorSwitch());
@@ -32,14 +35,24 @@ public sealed class ClearwaterSetup
     }
 
     /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.</summary>
-    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath)
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath) => CreateAssets(world, options, storyPath, out _);
+
+    /// <param name="problems">What the game cannot start with (see <see cref="GameAssets.ProblemsToStart"/>).</param>
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, out List<Engine.Json.ContentProblem> problems)
     {
         if (options.Seed is int seed) world.Random.Reseed(seed);
         var assets = new GameAssets(world.Log, options.ContentRoot);
         assets.LoadContent();
+        problems = assets.ProblemsToStart(storyPath);
         if (options.Trace) assets.EnableTrace();
-        world.SetService(new StoryDocument(new TextAsset(storyPath)));
+        world.SetService(new StoryDocument(new TextAsset(storyPath, StoryName(options.ContentRoot, storyPath))));
         return assets;
+    }
+
+    static string StoryName(string contentRoot, string storyPath)
+    {
+        var relative = Path.GetRelativePath(Path.GetFullPath(contentRoot), Path.GetFullPath(storyPath)).Replace('\\', '/');
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? storyPath : relative;
     }
 
     /// <summary>The scene opened when --scene is not given.</summary>

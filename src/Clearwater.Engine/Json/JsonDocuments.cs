@@ -70,24 +70,8 @@ public static class JsonDocuments
     public static void Overwrite<T>(string json, T target) where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
-        using var doc = Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException("The document is not a JSON object.");
-        var writes = new List<(MemberInfo Member, object? Value)>();
-        foreach (var member in WritableMembers(target.GetType()))
-        {
-            if (!doc.RootElement.TryGetProperty(member.Name, out var element)) continue;
-            var type = MemberType(member);
-            var value = element.Deserialize(type, Options);
-            if (value == null && !AcceptsNull(member))
-                throw new JsonException($"\"{member.Name}\" is null but a value is required.");
-            writes.Add((member, value));
-        }
-        foreach (var (member, value) in writes)
-        {
-            if (member is FieldInfo f) f.SetValue(target, value);
-            else ((PropertyInfo)member).SetValue(target, value);
-        }
+        var problems = DocumentLoader.Overwrite("document", json, target, dropBadEntries: false, out var applied);
+        if (!applied) throw new JsonException(string.Join("; ", problems));
     }
 
     /// <summary>Parses with the game's leniency (comments, trailing commas).</summary>
@@ -113,7 +97,8 @@ public static class JsonDocuments
 
     public static string WriteIndented<T>(T value) => JsonSerializer.Serialize(value, IndentedOptions);
 
-    static IEnumerable<MemberInfo> WritableMembers(Type type)
+    /// <summary>The members a document may set: public fields and properties with public setters, not ignored.</summary>
+    public static IEnumerable<MemberInfo> WritableMembers(Type type)
     {
         foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!f.IsInitOnly && !f.IsDefined(typeof(JsonIgnoreAttribute))) yield return f;
@@ -122,11 +107,12 @@ public static class JsonDocuments
                 yield return p;
     }
 
-    static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+    public static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 
     static readonly NullabilityInfoContext Nullability = new();
 
-    static bool AcceptsNull(MemberInfo m)
+    /// <summary>True when the member is nullable, so a null in the document is a value.</summary>
+    public static bool AcceptsNull(MemberInfo m)
     {
         var type = MemberType(m);
         if (type.IsValueType) return Nullable.GetUnderlyingType(type) != null;

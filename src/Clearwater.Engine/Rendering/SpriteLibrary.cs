@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Clearwater.Engine.Json;
 
 namespace Clearwater.Engine.Rendering;
 
@@ -8,18 +9,24 @@ public sealed partial class SpriteLibrary
 {
     readonly Dictionary<string, Sprite?> _cache = new(StringComparer.Ordinal);
 
-    public SpriteLibrary(string contentRoot) => ContentRoot = contentRoot;
+    readonly ContentFiles _files;
+
+    public SpriteLibrary(string contentRoot)
+    {
+        ContentRoot = contentRoot;
+        _files = new ContentFiles(contentRoot);
+    }
 
     public string ContentRoot { get; }
 
-    /// <summary>The sprite for a path relative to the content folder, or null when the file is missing.</summary>
+    /// <summary>The sprite for a path relative to the content folder, or null when the file is missing or may not be read.</summary>
     public Sprite? Load(string relativePath)
     {
         if (string.IsNullOrEmpty(relativePath)) return null;
         if (_cache.TryGetValue(relativePath, out var cached)) return cached;
         var full = Path.Combine(ContentRoot, relativePath);
         Sprite? sprite = null;
-        if (File.Exists(full))
+        if (_files.Exists(relativePath))
         {
             var (w, h) = NaturalSize(full);
             sprite = new Sprite(full, w, h);

@@ -39,12 +39,14 @@ public static class RichTextParser
         }
 
         int i = 0;
+        // The next '>' is found once per stretch, not once per '<', so a run of unclosed '<' stays linear.
+        int close = -2;
         while (i < text.Length)
         {
             char ch = text[i];
             if (ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
+                if (close != -1 && close <= i) close = text.IndexOf('>', i + 1);
                 if (close > i)
                 {
                     var tag = text.AsSpan(i + 1, close - i - 1);

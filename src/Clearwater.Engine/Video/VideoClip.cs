@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Clearwater.Engine.Json;
 
 namespace Clearwater.Engine.Video;
 
@@ -24,38 +25,43 @@ public sealed class VideoClip
         return Shots.Count == 0 ? (null, -1, 0) : (Shots[^1], Shots.Count - 1, Shots[^1].Duration);
     }
 
-    /// <summary>Reads a storyboard document; image paths stay relative to the content folder.</summary>
+    /// <summary>Reads a storyboard document; image paths stay relative to the content folder. Never throws.</summary>
+    public static Loaded<VideoClip> Load(string name, string file, string json)
+    {
+        var read = DocumentLoader.Read<StoryboardDocument>(file, json);
+        if (read.Value is not { } board) return new(null, read.Problems);
+        var problems = new List<ContentProblem>(read.Problems);
+        var shots = new List<StoryboardShot>();
+        for (int i = 0; i < board.Shots.Count; i++)
+        {
+            var s = board.Shots[i];
+            if (!(s.Duration > 0)) problems.Add(new ContentProblem(file, $"Shots[{i}].Duration", "number out of range: a shot lasts more than 0 seconds"));
+            if (s.PanFrom.Length is not (0 or 2)) problems.Add(new ContentProblem(file, $"Shots[{i}].PanFrom", "a pan is [x, y]"));
+            if (s.PanTo.Length is not (0 or 2)) problems.Add(new ContentProblem(file, $"Shots[{i}].PanTo", "a pan is [x, y]"));
+            shots.Add(new StoryboardShot
+            {
+                Image = s.Image,
+                Duration = Math.Max(0.1, s.Duration),
+                ZoomFrom = s.ZoomFrom,
+                ZoomTo = s.ZoomTo,
+                PanFrom = Vec(s.PanFrom),
+                PanTo = Vec(s.PanTo),
+                Caption = s.Caption,
+            });
+        }
+        if (shots.Count == 0) problems.Add(new ContentProblem(file, "Shots", "the storyboard has no shots"));
+        var clip = new VideoClip { name = name, Music = board.Music, Shots = shots };
+        return new(problems.Count == 0 ? clip : null, problems);
+    }
+
+    /// <summary>Reads a storyboard document; throws <see cref="JsonException"/> naming its faults.</summary>
     public static VideoClip Parse(string name, string json)
     {
-        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        var root = doc.RootElement;
-        var shots = new List<StoryboardShot>();
-        if (root.TryGetProperty("Shots", out var list) && list.ValueKind == JsonValueKind.Array)
-            foreach (var s in list.EnumerateArray())
-                shots.Add(new StoryboardShot
-                {
-                    Image = Str(s, "Image"),
-                    Duration = Math.Max(0.1, Num(s, "Duration", 4)),
-                    ZoomFrom = (float)Num(s, "ZoomFrom", 1),
-                    ZoomTo = (float)Num(s, "ZoomTo", 1),
-                    PanFrom = Vec(s, "PanFrom"),
-                    PanTo = Vec(s, "PanTo"),
-                    Caption = Str(s, "Caption"),
-                });
-        return new VideoClip { name = name, Music = Str(root, "Music"), Shots = shots };
+        var loaded = Load(name, name, json);
+        return loaded.Value ?? throw new JsonException(string.Join("; ", loaded.Problems));
     }
 
-    static string Str(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
-
-    static double Num(JsonElement e, string key, double fallback) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetDouble() : fallback;
-
-    static Vector2 Vec(JsonElement e, string key)
-    {
-        if (!e.TryGetProperty(key, out var v) || v.ValueKind != JsonValueKind.Array || v.GetArrayLength() < 2) return Vector2.Zero;
-        return new Vector2((float)v[0].GetDouble(), (float)v[1].GetDouble());
-    }
+    static Vector2 Vec(float[] v) => v.Length == 2 ? new Vector2(v[0], v[1]) : Vector2.Zero;
 }
 
 /// <summary>One shot of a storyboard.</summary>

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Clearwater.Engine.Audio;
 using Clearwater.Engine.Diagnostics;
+using Clearwater.Engine.Json;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Video;
 using Clearwater.Game.Audio;
@@ -9,77 +9,75 @@ using Clearwater.Game.Staging;
 namespace Clearwater.Game.Assets;
 
 /// <summary>
-/// Fills the repositories from the manifest documents under content/manifests. A manifest that names
-/// a missing file logs an error naming the file and the entry; the rest still loads.
+/// Fills the repositories from the manifest documents under content/manifests. A manifest that cannot
+/// be read is a problem the game cannot start with; an entry naming a file that may not be read logs
+/// one error naming the manifest and the entry, and the rest still loads.
 /// </summary>
 public sealed class ContentManifests
 {
-    readonly string _root;
+    readonly ContentDocuments _documents;
     readonly GameLog _log;
     readonly SpriteLibrary _sprites;
+    readonly List<ContentProblem> _fatal = new();
 
-    public ContentManifests(string contentRoot, GameLog log, SpriteLibrary sprites)
+    public ContentManifests(ContentDocuments documents, GameLog log, SpriteLibrary sprites)
     {
-        _root = contentRoot;
+        _documents = documents;
         _log = log;
         _sprites = sprites;
     }
 
-    JsonElement? Read(string manifest)
+    /// <summary>The problems of manifests and storyboards that could not be used at all.</summary>
+    public IReadOnlyList<ContentProblem> Fatal => _fatal;
+
+    T? Read<T>(string manifest) where T : class, new()
     {
-        var path = Path.Combine(_root, "manifests", manifest);
-        if (!File.Exists(path)) { _log.Error($"Manifest missing : {path}"); return null; }
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            return doc.RootElement.Clone();
-        }
-        catch (JsonException e) { _log.Error($"Manifest {manifest} could not be read : {e.Message}"); return null; }
+        var loaded = _documents.Read<T>(manifest);
+        if (loaded.Value == null) _fatal.AddRange(loaded.Problems);
+        return loaded.Value;
     }
 
-    Sprite? SpriteFor(string manifest, string entry, string? relative)
+    /// <summary>The file an entry names when it may be read; otherwise logs why and gives null.</summary>
+    string? Usable(string manifest, string entry, string relative)
     {
-        if (string.IsNullOrEmpty(relative)) return null;
-        var s = _sprites.Load(relative);
-        if (s == null) _log.Error($"{manifest}: entry '{entry}' names a missing file : {relative}");
-        return s;
+        if (relative.Length == 0) return null;
+        var problem = _documents.FileProblem(manifest, entry, relative);
+        if (problem != null) _log.Error(problem.ToString());
+        return problem == null ? relative : null;
     }
 
-    static string Str(JsonElement e, string key) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
-
-    static IEnumerable<JsonElement> Items(JsonElement? root, string key) =>
-        root is JsonElement r && r.ValueKind == JsonValueKind.Object && r.TryGetProperty(key, out var a) && a.ValueKind == JsonValueKind.Array
-            ? a.EnumerateArray() : Enumerable.Empty<JsonElement>();
+    Sprite? SpriteFor(string manifest, string entry, string relative) =>
+        Usable(manifest, entry, relative) is { } file ? _sprites.Load(file) : null;
 
     public void LoadCharacters(CharacterRepositoryData repository)
     {
-        const string m = "characters.json";
+        const string m = ContentDocuments.Characters;
         var list = new List<CharacterInfos?>();
-        foreach (var c in Items(Read(m), "Characters"))
+        var doc = Read<CharacterManifest>(m);
+        for (int i = 0; doc != null && i < doc.Characters.Count; i++)
         {
-            var name = Str(c, "Name");
+            var c = doc.Characters[i];
             var expressions = new List<CharacterExpression>();
-            foreach (var e in Items(c, "Expressions"))
+            for (int x = 0; x < c.Expressions.Count; x++)
             {
-                var id = Str(e, "Id");
-                var entry = name + "/" + id;
-                var image = SpriteFor(m, entry, Str(e, "Image"));
-                var grey = SpriteFor(m, entry, Str(e, "DesaturateImage")) ?? image?.Desaturated();
+                var e = c.Expressions[x];
+                var entry = $"Characters[{i}].Expressions[{x}]";
+                var image = SpriteFor(m, entry + ".Image", e.Image);
+                var grey = SpriteFor(m, entry + ".DesaturateImage", e.DesaturateImage) ?? image?.Desaturated();
                 expressions.Add(new CharacterExpression
                 {
-                    Id = id,
+                    Id = e.Id,
                     Image = image,
                     DesaturateImage = grey,
-                    ExpressionSprite = SpriteFor(m, entry, Str(e, "ExpressionSprite")),
-                    ExpressionSound = Str(e, "ExpressionSound"),
+                    ExpressionSprite = SpriteFor(m, entry + ".ExpressionSprite", e.ExpressionSprite),
+                    ExpressionSound = e.ExpressionSound,
                 });
             }
             list.Add(new CharacterInfos
             {
-                Name = name,
-                Avatar = SpriteFor(m, name, Str(c, "Avatar")),
-                Description = Str(c, "Description"),
+                Name = c.Name,
+                Avatar = SpriteFor(m, $"Characters[{i}].Avatar", c.Avatar),
+                Description = c.Description,
                 Expressions = expressions.ToArray(),
             });
         }
@@ -88,61 +86,56 @@ public sealed class ContentManifests
 
     public void LoadBackgrounds(BackgroundRepositoryData repository)
     {
-        const string m = "backgrounds.json";
+        const string m = ContentDocuments.Backgrounds;
         var list = new List<BackgroundData?>();
-        foreach (var b in Items(Read(m), "Backgrounds"))
+        var doc = Read<BackgroundManifest>(m);
+        for (int i = 0; doc != null && i < doc.Backgrounds.Count; i++)
         {
-            var id = Str(b, "NameId");
-            list.Add(new BackgroundData { NameId = id, BackgroundSprite = SpriteFor(m, id, Str(b, "BackgroundSprite")) });
+            var b = doc.Backgrounds[i];
+            list.Add(new BackgroundData { NameId = b.NameId, BackgroundSprite = SpriteFor(m, $"Backgrounds[{i}].BackgroundSprite", b.BackgroundSprite) });
         }
         repository.m_BackgroundDatas = list;
     }
 
+    /// <summary>Each movie's storyboard; one that cannot be read is a problem the game cannot start with.</summary>
     public void LoadCinematics(CinematicRepositoryData repository)
     {
-        const string m = "cinematics.json";
+        const string m = ContentDocuments.Cinematics;
         var list = new List<CinematicData?>();
-        foreach (var c in Items(Read(m), "Cinematics"))
+        var doc = Read<CinematicManifest>(m);
+        for (int i = 0; doc != null && i < doc.Cinematics.Count; i++)
         {
-            var id = Str(c, "Id");
-            var clipPath = Path.Combine(_root, Str(c, "Clip"));
+            var c = doc.Cinematics[i];
             VideoClip? clip = null;
-            if (!File.Exists(clipPath)) _log.Error($"{m}: entry '{id}' names a missing file : {Str(c, "Clip")}");
-            else
+            if (Usable(m, $"Cinematics[{i}].Clip", c.Clip) is { } file)
             {
-                try
-                {
-                    clip = VideoClip.Parse(id, File.ReadAllText(clipPath));
-                    foreach (var shot in clip.Shots) SpriteFor(m, id, shot.Image);
-                }
-                catch (JsonException e) { _log.Error($"{m}: entry '{id}': storyboard could not be read : {e.Message}"); }
+                var board = _documents.Storyboard(c.Id, file);
+                if (board.Value == null) _fatal.AddRange(board.Problems);
+                clip = board.Value;
+                for (int s = 0; clip != null && s < clip.Shots.Count; s++) SpriteFor(file, $"Shots[{s}].Image", clip.Shots[s].Image);
             }
-            list.Add(new CinematicData { Id = id, Clip = clip });
+            list.Add(new CinematicData { Id = c.Id, Clip = clip });
         }
         repository.m_CinematicData = list;
     }
 
     public void LoadAudio(AudioRepositoryData repository)
     {
-        const string m = "audio.json";
-        var root = Read(m);
-        repository.m_Bgms = AudioList(m, Items(root, "Music"));
-        repository.m_SoundFx = AudioList(m, Items(root, "Effects"));
+        const string m = ContentDocuments.Audio;
+        var doc = Read<AudioManifest>(m);
+        repository.m_Bgms = AudioList(m, "Music", doc?.Music ?? new());
+        repository.m_SoundFx = AudioList(m, "Effects", doc?.Effects ?? new());
     }
 
-    List<AudioData?> AudioList(string m, IEnumerable<JsonElement> items)
+    List<AudioData?> AudioList(string m, string key, List<AudioManifest.Entry> items)
     {
         var list = new List<AudioData?>();
-        foreach (var a in items)
+        for (int i = 0; i < items.Count; i++)
         {
-            var id = Str(a, "Id");
-            var file = Str(a, "File");
-            var full = Path.Combine(_root, file);
-            AudioClip? clip = null;
-            if (File.Exists(full)) clip = new AudioClip(id, full);
-            else _log.Error($"{m}: entry '{id}' names a missing file : {file}");
-            float volume = a.TryGetProperty("Volume", out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 1f;
-            list.Add(new AudioData { EventId = id, Clip = clip, Volume = volume });
+            var a = items[i];
+            var file = Usable(m, $"{key}[{i}].File", a.File);
+            var clip = file == null ? null : new AudioClip(a.Id, _documents.Files.FullPath(file));
+            list.Add(new AudioData { EventId = a.Id, Clip = clip, Volume = Math.Clamp(a.Volume, 0f, 1f) });
         }
         return list;
     }

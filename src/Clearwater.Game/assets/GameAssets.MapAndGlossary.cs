@@ -16,7 +16,7 @@ public sealed partial class GameAssets
     public const string MissionsDocument = "data/Missions.json";
     MissionData _missions = null!;
     /// <summary>The missions in story order, read from <see cref="MissionsDocument"/> on first use.</summary>
-    public MissionData Missions => Read(_missions, MissionsDocument, _missions.UpdateFromJson);
+    public MissionData Missions => Read(_missions, MissionsDocument);
 
     // Glossary
     public StringAttribute GlossarySavedIndexes { get; private set; } = null!;
@@ -52,18 +52,39 @@ public sealed partial class GameAssets
         OnNewGlossaryTerm = Add(new GameEvent("OnNewGlossaryTerm", Log));
         GlossaryRepository = new GlossaryRepositoryData("GlossaryRepository", Log);
         ImageRepository = new ImageRepository("ImageRepository", Log);
-        GlossaryJson = new TextAsset(ContentPath("data/Glossary.json"));
+        GlossaryJson = new TextAsset(ContentPath(ContentDocuments.Glossary), ContentDocuments.Glossary);
 
         CharacterInfoRepository = new CharacterInfoRepositoryData("CharacterInfoRepository", Log);
-        CharacterInfoJson = new TextAsset(ContentPath("data/CharacterInfo.json"));
+        CharacterInfoJson = new TextAsset(ContentPath(ContentDocuments.CharacterInfo), ContentDocuments.CharacterInfo);
 
         ContentLoaded += LoadGlossaryImages;
     }
 
     void LoadGlossaryImages()
     {
-        ImageRepository.LoadManifest(ContentPath("manifests/images.json"), Sprites);
+        ImageRepository.m_Images = GlossaryImages();
         // Terms without a picture of their own show the first one's card.
         ImageRepository.m_DefaultImage = ImageRepository.m_Images.Count > 0 ? ImageRepository.m_Images[0].Image : null;
+    }
+
+    /// <summary>
+    /// The images manifest: an entry that does not read, or names a file that may not be read, is
+    /// logged and left out, so its term falls back to the default picture.
+    /// </summary>
+    List<ImageData> GlossaryImages()
+    {
+        const string m = ContentDocuments.Images;
+        var loaded = Documents.Read<ImageManifest>(m, dropBadEntries: true);
+        foreach (var p in loaded.Problems) Log.Error(p.ToString());
+        var kept = new List<ImageData>();
+        if (loaded.Value == null) { _fatal.AddRange(loaded.Problems); return kept; }
+        for (int i = 0; i < loaded.Value.Images.Count; i++)
+        {
+            var item = loaded.Value.Images[i];
+            var problem = Documents.FileProblem(m, $"Images[{i}].Image", item.Image);
+            if (problem != null) { Log.Error(problem.ToString()); continue; }
+            kept.Add(new ImageData { Id = item.Id, Image = Sprites.Load(item.Image) });
+        }
+        return kept;
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class GameAssets
     public const string CreditsDocument = "data/Credits.json";
     CreditsData _credits = null!;
     /// <summary>The credits of the menu's panel and of the end credits, read from <see cref="CreditsDocument"/> on first use.</summary>
-    public CreditsData Credits => Read(_credits, CreditsDocument, _credits.UpdateFromJson);
+    public CreditsData Credits => Read(_credits, CreditsDocument);
 
     partial void CreateMenu()
     {

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Clearwater.Game.Core;
 using Clearwater.Game.Minigames.Eureka;
+using Clearwater.Game.Minigames.Investigation;
 
 namespace Clearwater.Game.Assets;
 
@@ -58,16 +58,11 @@ public sealed partial class GameAssets
     public FloatAttribute InvestigationTimeFor(string sceneName) =>
         sceneName == SceneNames.InvestigationClinic ? InvestigationClinicTime : InvestigationKitchenTime;
 
+    // Before the start check has run: an unreadable document keeps the usual countdown, and the check reports it.
     float SecondsOf(string relative)
     {
         const float fallback = 90f;
-        var path = ContentPath(relative);
-        if (!File.Exists(path)) return fallback;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return doc.RootElement.TryGetProperty("Seconds", out var s) && s.TryGetSingle(out var v) ? v : fallback;
-        }
-        catch (JsonException) { return fallback; }
+        var doc = Documents.Read<InvestigationDocument>(relative, dropBadEntries: true).Value;
+        return doc != null && doc.Seconds > 0 && float.IsFinite(doc.Seconds) ? doc.Seconds : fallback;
     }
 }

@@ -1,3 +1,4 @@
+using Clearwater.Engine.Json;
 using Clearwater.Engine.Rendering;
 using Clearwater.Game.Core;
 using Clearwater.Game.Staging;
@@ -19,7 +20,7 @@ public sealed partial class GameAssets
     public const string CastDocument = "data/Cast.json";
     CastData _cast = null!;
     /// <summary>The cast's shown names, read from <see cref="CastDocument"/> on first use.</summary>
-    public CastData Cast => Read(_cast, CastDocument, _cast.UpdateFromJson);
+    public CastData Cast => Read(_cast, CastDocument);
     /// <summary>Shown name by character name id (the story writes the ids).</summary>
     public IReadOnlyDictionary<string, string> CastNames => Cast.DisplayNames;
 
@@ -35,15 +36,20 @@ public sealed partial class GameAssets
         ContextEnvironmentPanelState = Add(new BoolAttribute("ContextEnvironmentPanelState", false));
     }
 
-    /// <summary>Reads every manifest into its repository; call once after creation.</summary>
-    public void LoadContent()
+    /// <summary>
+    /// Reads every manifest into its repository; call once after creation. Gives the problems of the
+    /// manifests and storyboards that could not be used at all, which the game cannot start with.
+    /// </summary>
+    public IReadOnlyList<ContentProblem> LoadContent()
     {
-        var manifests = new ContentManifests(ContentRoot, Log, Sprites);
+        var manifests = new ContentManifests(Documents, Log, Sprites);
         manifests.LoadCharacters(CharacterRepository);
         manifests.LoadBackgrounds(BackgroundRepository);
         manifests.LoadCinematics(CinematicRepository);
         manifests.LoadAudio(AudioRepository);
+        _fatal.AddRange(manifests.Fatal);
         ContentLoaded?.Invoke();
+        return _fatal;
     }
 
     /// <summary>Features that build templates from the repositories hook in here.</summary>

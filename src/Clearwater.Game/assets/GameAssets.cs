@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Clearwater.Engine.Diagnostics;
+using Clearwater.Engine.Json;
 using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Assets;
@@ -17,6 +17,7 @@ public sealed partial class GameAssets
     {
         Log = log;
         ContentRoot = contentRoot;
+        Documents = new ContentDocuments(contentRoot);
         CreateStory();
         CreateStaging();
         CreateAudio();
@@ -30,6 +31,8 @@ public sealed partial class GameAssets
     /// <summary>Folder that holds the story, data, manifests, art and audio.</summary>
     public string ContentRoot { get; }
     public IReadOnlyList<DataAsset> All => _all;
+    /// <summary>The loaders every content read goes through.</summary>
+    public ContentDocuments Documents { get; }
 
     partial void CreateStaging();
     partial void CreateAudio();
@@ -63,26 +66,21 @@ public sealed partial class GameAssets
     public string ContentPath(string relative) => Path.Combine(ContentRoot, relative);
 
     readonly HashSet<DataAsset> _documentsRead = new();
+    readonly List<ContentProblem> _fatal = new();
 
     /// <summary>
     /// Fills a document's asset the first time it is asked for, so a run (or a test) that never shows
-    /// it never reads it. A missing or unreadable document logs an error naming the file and leaves
-    /// the asset empty; the game goes on.
+    /// it never reads it. Each problem logs an error naming the file and the entry; a document that
+    /// cannot be used leaves the asset empty and the game goes on.
     /// </summary>
-    T Read<T>(T asset, string relative, Action<string> update) where T : DataAsset
+    T Read<T>(T asset, string relative) where T : DataAsset
     {
         if (!_documentsRead.Add(asset)) return asset;
-        var path = ContentPath(relative);
-        if (!File.Exists(path))
-        {
-            Log.Error($"The document {relative} is missing");
-            return asset;
-        }
-        try { update(File.ReadAllText(path)); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Log.Error($"The document {relative} could not be read : {e.Message}");
-        }
+        Documents.Overwrite(relative, asset, dropBadEntries: false, out var problems);
+        foreach (var p in problems)
+            Log.Error(p.Entry == ContentProblem.WholeDocument && p.Fault == "file is missing"
+                ? $"The document {relative} is missing"
+                : $"The document {relative} could not be read : {p.Entry}: {p.Fault}");
         return asset;
     }
 }

@@ -13,10 +13,11 @@ public sealed class CharacterInfoRepositoryData : DataAsset
 
     public CharacterInfoRepositoryData(string name, GameLog log) : base(name) => _log = log;
 
+    /// <summary>A sheet that does not read is logged once and left out; the others show.</summary>
     public void UpdateFromJson(TextAsset? document)
     {
         if (document == null) throw new InvalidOperationException("No character info document is set for " + name + ".");
-        UpdateFromJson(document.text);
+        document.LoadInto(this, dropBadEntries: true, _log);
     }
 
     public void UpdateFromJson(string text) => JsonDocuments.Overwrite(text, this);

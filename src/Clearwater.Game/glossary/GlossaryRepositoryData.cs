@@ -13,11 +13,11 @@ public sealed class GlossaryRepositoryData : DataAsset
 
     public GlossaryRepositoryData(string name, GameLog log) : base(name) => _log = log;
 
-    /// <summary>The document is required: a missing one fails the caller's set-up.</summary>
+    /// <summary>The document is required: a missing one fails the caller's set-up. A term that does not read is logged once and left out.</summary>
     public void UpdateFromJson(TextAsset? document)
     {
         if (document == null) throw new InvalidOperationException("No glossary document is set for " + name + ".");
-        UpdateFromJson(document.text);
+        document.LoadInto(this, dropBadEntries: true, _log);
     }
 
     public void UpdateFromJson(string text) => JsonDocuments.Overwrite(text, this);

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Clearwater.Engine.Json;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Game.Core;
 
@@ -8,41 +8,27 @@ namespace Clearwater.Game.Narrative;
 /// <summary>The story script: speeches in authoring order, read from the story document.</summary>
 public sealed class NarrativeData : DataAsset
 {
-    internal static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-        RespectNullableAnnotations = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    };
-
     readonly GameLog? _log;
 
     public NarrativeData(string name = "NarrativeData", GameLog? log = null) : base(name) => _log = log;
 
     public List<Speech> Speeches = new();
 
-    /// <summary>Loads a document; an unreadable one logs an error and throws, leaving the speeches as they were.</summary>
+    /// <summary>Loads a document and gives its problems; with any, the speeches stay as they were.</summary>
+    public IReadOnlyList<ContentProblem> Load(string file, string json)
+    {
+        var loaded = StoryReader.Read(file, json);
+        if (loaded.Value?.Speeches is { } speeches) Speeches = speeches; // absent: keep what we have
+        return loaded.Problems;
+    }
+
+    /// <summary>Loads a document; an unreadable one logs its problems and throws, leaving the speeches as they were.</summary>
     public void UpdateFromJson(string json)
     {
-        List<Speech>? speeches;
-        try
-        {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("The story document is not a JSON object.");
-            if (!doc.RootElement.TryGetProperty("Speeches", out var list)) return; // absent: keep what we have
-            speeches = list.Deserialize<List<Speech>>(Options) ?? throw new JsonException("\"Speeches\" is null.");
-            foreach (var s in speeches)
-                if (s == null) throw new JsonException("A speech is null.");
-        }
-        catch (JsonException e)
-        {
-            _log?.Error("The narrative document could not be read : " + e.Message);
-            throw;
-        }
-        Speeches = speeches; // assigned only once fully read, so a bad document changes nothing
+        var problems = Load("story", json);
+        if (problems.Count == 0) return;
+        foreach (var p in problems) _log?.Error("The narrative document could not be read : " + p);
+        throw new JsonException(string.Join("; ", problems));
     }
 
     /// <summary>Reads a text asset (a document file) and loads it.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json;
 
 namespace Clearwater.Game.Narrative;
 
@@ -43,9 +42,10 @@ public sealed partial class NarrativeManager
     {
         Log.Info("Createing data from downlaoded file");
         m_NarrativeData.Speeches = new List<Speech>(); // a document without "Speeches" must not keep an older script
-        try { m_NarrativeData.UpdateFromJson(text); }
-        catch (JsonException)
+        var problems = m_NarrativeData.Load(RemoteScriptPath, text);
+        if (problems.Count > 0)
         {
+            foreach (var p in problems.Take(20)) Log.Error(p.ToString());
             Log.Error("The downloaded narrative document could not be read : playing the local document");
             return false;
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clearwater.Engine.Json;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Physics;
 using Clearwater.Engine.Rendering;
@@ -44,7 +43,10 @@ public static class DistancingScene
 
     public static void Build(World world, GameAssets assets, int level, string nextScene)
     {
-        var doc = JsonDocuments.Read<DistancingLevel>(File.ReadAllText(assets.ContentPath($"minigames/distancing_{level}.json")));
+        // The start check has read every room; a room changed on disk since then plays empty rather than stopping.
+        var loaded = assets.Documents.Read<DistancingLevel>(ContentDocuments.SeatingRooms[level - 1]);
+        foreach (var p in loaded.Problems) world.Log.Error(p.ToString());
+        var doc = loaded.Value ?? new DistancingLevel();
         SetLayers(PhysicsWorld2D.Get(world).Layers);
         // The level's tuning goes into the shared values the timers and masks read.
         assets.MovePercentage.Value = doc.MovePercentage;

@@ -46,7 +46,7 @@ public static class EurekaScene
     static EurekaManager BuildManager(World world, GameAssets assets, AudioEventManager audio)
     {
         var m = world.CreateObject("EurekaManager").AddComponent<EurekaManager>();
-        m.m_JsonData = new TextAsset(assets.ContentPath("data/Eureka.json"));
+        m.m_JsonData = new TextAsset(assets.ContentPath(ContentDocuments.Eureka), ContentDocuments.Eureka);
         m.m_EurekaData = assets.EurekaData;
         m.m_SpeechId = assets.CurrentSpeechId;
         m.m_NextSpeechId = assets.NextSpeechId;

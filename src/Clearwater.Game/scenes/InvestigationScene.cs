@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clearwater.Engine.Json;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
@@ -40,7 +39,10 @@ public static class InvestigationScene
 
     public static void Build(World world, GameAssets assets, string sceneName, string document)
     {
-        var doc = JsonDocuments.Read<InvestigationDocument>(File.ReadAllText(assets.ContentPath(document)));
+        // A spot that does not read is logged and left out; the rest of the picture plays.
+        var loaded = assets.Documents.Read<InvestigationDocument>(document, dropBadEntries: true);
+        foreach (var p in loaded.Problems) world.Log.Error(p.ToString());
+        var doc = loaded.Value ?? new InvestigationDocument();
         var time = assets.InvestigationTimeFor(sceneName);
         var counted = doc.Items.Where(i => i.Counts).ToList();
 

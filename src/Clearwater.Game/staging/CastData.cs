@@ -9,18 +9,24 @@ public sealed class CastData : DataAsset
     public List<CastMember> Cast = new();
 
     Dictionary<string, string> _displayNames = new(StringComparer.Ordinal);
+    List<CastMember>? _namesFrom;
 
     public CastData(string name) : base(name) { }
 
     /// <summary>Shown name by name id; the first entry of an id wins.</summary>
-    public IReadOnlyDictionary<string, string> DisplayNames => _displayNames;
+    public IReadOnlyDictionary<string, string> DisplayNames
+    {
+        get
+        {
+            // Built again whenever a document replaced the list, however it was read.
+            if (ReferenceEquals(_namesFrom, Cast)) return _displayNames;
+            var names = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var member in Cast) names.TryAdd(member.Id, member.DisplayName);
+            _namesFrom = Cast;
+            return _displayNames = names;
+        }
+    }
 
     /// <summary>Throws <see cref="System.Text.Json.JsonException"/> for an unreadable document, changing nothing.</summary>
-    public void UpdateFromJson(string text)
-    {
-        JsonDocuments.Overwrite(text, this);
-        var names = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var member in Cast) names.TryAdd(member.Id, member.DisplayName);
-        _displayNames = names;
-    }
+    public void UpdateFromJson(string text) => JsonDocuments.Overwrite(text, this);
 }

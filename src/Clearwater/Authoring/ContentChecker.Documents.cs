@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Clearwater.Game.Assets;
 
 namespace Clearwater.Authoring;
 
@@ -59,7 +60,7 @@ public sealed partial class ContentChecker
             Duplicate(d, _movies, id);
             var clip = Str(c, "Clip");
             FileExists(d, id, "Clip", clip);
-            if (clip == "" || !File.Exists(Path.Combine(_root, clip))) continue;
+            if (clip == "" || !_documents.Files.Exists(clip)) continue;
             var board = ReadDocument(clip);
             RequireArray(clip, board, "Shots");
             int n = 0;
@@ -183,11 +184,8 @@ public sealed partial class ContentChecker
 
     void CheckInvestigations()
     {
-        var folder = Path.Combine(_root, "minigames");
-        if (!Directory.Exists(folder)) return;
-        foreach (var file in Directory.GetFiles(folder, "investigation_*.json").Order(StringComparer.Ordinal))
+        foreach (var d in ContentDocuments.Investigations)
         {
-            var d = Rel(file);
             var root = ReadDocument(d);
             if (root == null) continue;
             FileExists(d, "(document)", "Picture", Str(root.Value, "Picture"));
@@ -209,6 +207,27 @@ public sealed partial class ContentChecker
                 }
             }
             if (counted == 0) Problem(d, "(document)", "has no item to find");
+        }
+    }
+
+    /// <summary>The seating puzzle's rooms: art, guests' looks and the tuning the timers read.</summary>
+    void CheckSeatingRooms()
+    {
+        foreach (var d in ContentDocuments.SeatingRooms)
+        {
+            var root = ReadDocument(d);
+            if (root == null) continue;
+            FileExists(d, "Room", "Room", Str(root.Value, "Room"));
+            if (root.Value.TryGetProperty("MovePercentage", out var move) && move.GetInt32() is < 0 or > 100)
+                Problem(d, "MovePercentage", "number out of range: a chance in percent, from 0 to 100");
+            if (root.Value.TryGetProperty("MaskSeconds", out var mask)
+                && (mask.GetArrayLength() != 2 || !(mask[0].GetDouble() > 0) || !(mask[1].GetDouble() >= mask[0].GetDouble())))
+                Problem(d, "MaskSeconds", "must be [shortest, longest] seconds, both above 0");
+            int n = 0;
+            foreach (var a in Array(root, "Avatars"))
+                FileExists(d, $"Avatars[{n++}]", "Sprite", Str(a, "Sprite"));
+            if (n == 0) Problem(d, "Avatars", "the room has no guest to seat");
+            if (Array(root, "Chairs").Count() < n) Problem(d, "Chairs", "fewer chairs than guests, so the room cannot be won");
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class ContentChecker
     void LayoutStory(CheckedStory story)
     {
         var d = story.Name;
-        var root = ReadDocument(story.Path, d, required: false);
+        var root = ReadDocument(story.Path, required: false);
         int n = 0;
         foreach (var s in Array(root, "Speeches"))
         {
@@ -131,12 +131,9 @@ public sealed partial class ContentChecker
 
     void LayoutInvestigations()
     {
-        var folder = Path.Combine(_root, "minigames");
-        if (!Directory.Exists(folder)) return;
-        foreach (var file in Directory.GetFiles(folder, "investigation_*.json").Order(StringComparer.Ordinal))
+        foreach (var d in ContentDocuments.Investigations)
         {
-            var d = Rel(file);
-            foreach (var item in Array(ReadDocument(d), "Items"))
+            foreach (var item in Array(ReadDocument(d, required: false), "Items"))
             {
                 var id = Str(item, "Id");
                 bool counts = !(item.TryGetProperty("Counts", out var c) && c.ValueKind == JsonValueKind.False);
@@ -152,9 +149,9 @@ public sealed partial class ContentChecker
         foreach (var c in Array(ReadDocument("manifests/cinematics.json", required: false), "Cinematics"))
         {
             var clip = Str(c, "Clip");
-            if (clip == "" || !File.Exists(Path.Combine(_root, clip))) continue;
+            if (clip == "" || !_documents.Files.Exists(clip)) continue;
             int n = 0;
-            foreach (var s in Array(ReadDocument(clip), "Shots"))
+            foreach (var s in Array(ReadDocument(clip, required: false), "Shots"))
                 Fits(clip, "shot " + ++n, Str(s, "Caption"), TextBoxes.FilmCaption, "film caption");
         }
     }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
@@ -14,28 +13,19 @@ public sealed partial class ContentChecker
 {
     MissionData? _missions;
 
-    /// <summary>The document read as the game reads it; null (with the problem) when the game could not.</summary>
-    T? Load<T>(string document, T asset, Action<string> update) where T : DataAsset
+    /// <summary>The document read as the game reads it; null (with its problems) when the game could not.</summary>
+    T? Load<T>(string document, T asset) where T : DataAsset
     {
-        var path = Path.Combine(_root, document);
-        if (!File.Exists(path)) { Problem(document, "(document)", "file is missing"); return null; }
-        try
-        {
-            update(File.ReadAllText(path));
-            return asset;
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Problem(document, "(document)", "does not load: " + e.Message);
-            return null;
-        }
+        bool applied = _documents.Overwrite(document, asset, dropBadEntries: false, out var problems);
+        foreach (var p in problems) _problems.Add(p.ToString());
+        return applied && problems.Count == 0 ? asset : null;
     }
 
     void CheckCast()
     {
         const string d = GameAssets.CastDocument;
         var cast = new CastData("Cast");
-        if (Load(d, cast, cast.UpdateFromJson) == null) return;
+        if (Load(d, cast) == null) return;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in cast.Cast)
         {
@@ -52,7 +42,7 @@ public sealed partial class ContentChecker
     {
         const string d = GameAssets.MissionsDocument;
         var missions = new MissionData("Missions");
-        _missions = Load(d, missions, missions.UpdateFromJson);
+        _missions = Load(d, missions);
         if (_missions == null) return;
         var pins = MapPlaces.Load(Path.Combine(_root, MapScene.PlacesFile), new GameLog());
         var places = new HashSet<string>(StringComparer.Ordinal);
@@ -76,7 +66,7 @@ public sealed partial class ContentChecker
     {
         const string d = GameAssets.CreditsDocument;
         var credits = new CreditsData("Credits");
-        if (Load(d, credits, credits.UpdateFromJson) == null) return;
+        if (Load(d, credits) == null) return;
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in credits.Sections)
         {

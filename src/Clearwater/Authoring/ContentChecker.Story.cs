@@ -17,7 +17,7 @@ public sealed partial class ContentChecker
     void CheckStory(CheckedStory story)
     {
         var d = story.Name;
-        var root = ReadDocument(story.Path, d);
+        var root = ReadDocument(story.Path);
         if (root == null) return;
         RequireArray(d, root, "Speeches");
         var speeches = new List<StorySpeech>();

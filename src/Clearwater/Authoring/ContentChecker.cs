@@ -1,4 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Clearwater.Engine.Diagnostics;
+using Clearwater.Engine.Json;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Glossary;
+using Clearwater.Game.Minigames.Distancing;
+using Clearwater.Game.Minigames.Eureka;
+using Clearwater.Game.Minigames.Investigation;
 
 namespace Clearwater.Authoring;
 
@@ -23,9 +31,13 @@ public sealed partial class ContentChecker
     readonly HashSet<int> _glossary = new();
     readonly HashSet<string> _plots = new(StringComparer.Ordinal);
 
+    readonly ContentDocuments _documents;
+    readonly Dictionary<string, IReadOnlyList<ContentProblem>> _loaded = new(StringComparer.Ordinal);
+
     public ContentChecker(string contentRoot, IReadOnlyList<CheckedStory> stories, IReadOnlyCollection<string> sceneNames)
     {
         _root = contentRoot;
+        _documents = new ContentDocuments(contentRoot);
         _stories = stories;
         _scenes = sceneNames;
     }
@@ -44,6 +56,7 @@ public sealed partial class ContentChecker
         CheckCharacterInfo();
         CheckEureka();
         CheckInvestigations();
+        CheckSeatingRooms();
         CheckCast();
         CheckMissions();
         CheckCredits();
@@ -54,31 +67,58 @@ public sealed partial class ContentChecker
 
     void Problem(string document, string entry, string what) => _problems.Add($"{document}: {entry}: {what}");
 
-    string Rel(string full) => Path.GetRelativePath(_root, full).Replace('\\', '/');
-
+    /// <summary>
+    /// The document through the game's own loader first: its problems are this document's lines, and
+    /// only a document the loader reads cleanly is looked into further, so every value has its kind.
+    /// </summary>
     /// <param name="relativeOrFull">The document's path under the content folder, or a full path.</param>
-    /// <param name="name">What problem lines call the document; by default its path as given.</param>
-    /// <param name="required">A missing file is a problem; false for a second read that the first one reported.</param>
-    JsonElement? ReadDocument(string relativeOrFull, string? name = null, bool required = true)
+    /// <param name="required">False for a second read that the first one reported.</param>
+    JsonElement? ReadDocument(string relativeOrFull, bool required = true)
     {
+        var problems = LoaderProblems(relativeOrFull);
+        if (problems.Count > 0)
+        {
+            if (required) foreach (var p in problems) _problems.Add(p.ToString());
+            return null;
+        }
         var full = Path.IsPathRooted(relativeOrFull) ? relativeOrFull : Path.Combine(_root, relativeOrFull);
-        name ??= relativeOrFull;
-        if (!File.Exists(full))
+        ContentFiles.TryReadOutside(full, out var text, out _);
+        var node = JsonNode.Parse(text, documentOptions: DocOptions)!;
+        // The story reads a null as absent, so the checks below meet only values of the right kind.
+        if (_stories.Any(s => s.Path == relativeOrFull)) DropNulls(node);
+        return JsonSerializer.SerializeToElement(node);
+    }
+
+    static void DropNulls(JsonNode node)
+    {
+        if (node is JsonObject o)
         {
-            if (required) Problem(name, "(document)", "file is missing");
-            return null;
+            foreach (var key in o.Where(p => p.Value == null).Select(p => p.Key).ToList()) o.Remove(key);
+            foreach (var p in o) DropNulls(p.Value!);
         }
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(full), DocOptions);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) { Problem(name, "(document)", "is not a JSON object"); return null; }
-            return doc.RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            Problem(name, "(document)", "does not parse: " + e.Message);
-            return null;
-        }
+        else if (node is JsonArray a)
+            foreach (var item in a) if (item != null) DropNulls(item);
+    }
+
+    /// <summary>What the game's loader for this document says of it, read once.</summary>
+    IReadOnlyList<ContentProblem> LoaderProblems(string path)
+    {
+        if (_loaded.TryGetValue(path, out var known)) return known;
+        var log = new GameLog();
+        IReadOnlyList<ContentProblem> problems;
+        if (_stories.Any(s => s.Path == path)) problems = _documents.Story(path).Problems;
+        else if (path == ContentDocuments.Characters) problems = _documents.Read<CharacterManifest>(path).Problems;
+        else if (path == ContentDocuments.Backgrounds) problems = _documents.Read<BackgroundManifest>(path).Problems;
+        else if (path == ContentDocuments.Cinematics) problems = _documents.Read<CinematicManifest>(path).Problems;
+        else if (path == ContentDocuments.Audio) problems = _documents.Read<AudioManifest>(path).Problems;
+        else if (path == ContentDocuments.Images) problems = _documents.Read<ImageManifest>(path, dropBadEntries: true).Problems;
+        else if (path == ContentDocuments.Glossary) _documents.Overwrite(path, new GlossaryRepositoryData("Check", log), true, out problems);
+        else if (path == ContentDocuments.CharacterInfo) _documents.Overwrite(path, new CharacterInfoRepositoryData("Check", log), true, out problems);
+        else if (path == ContentDocuments.Eureka) _documents.Overwrite(path, new EurekaData("Check"), false, out problems);
+        else if (ContentDocuments.Investigations.Contains(path)) problems = _documents.Read<InvestigationDocument>(path, dropBadEntries: true).Problems;
+        else if (ContentDocuments.SeatingRooms.Contains(path)) problems = _documents.Read<DistancingLevel>(path).Problems;
+        else problems = _documents.Storyboard(path, path).Problems;
+        return _loaded[path] = problems;
     }
 
     void FileExists(string document, string entry, string key, string? relative, bool required = true)
@@ -88,7 +128,9 @@ public sealed partial class ContentChecker
             if (required) Problem(document, entry, $"\"{key}\" is empty");
             return;
         }
-        if (!File.Exists(Path.Combine(_root, relative))) Problem(document, entry, $"\"{key}\" names a missing file: {relative}");
+        var fault = _documents.Files.PathFault(relative);
+        if (fault != null) Problem(document, entry, $"\"{key}\": {fault}");
+        else if (!_documents.Files.Exists(relative)) Problem(document, entry, $"\"{key}\" names a missing file: {ContentFiles.Escape(relative)}");
     }
 
     static string Str(JsonElement e, string key) =>

@@ -16,7 +16,8 @@ public sealed class EurekaData : DataAsset
     /// <summary>Overwrites the plots from a document; a document without "Plots" keeps them.</summary>
     public void UpdateFromJson(string json) => JsonDocuments.Overwrite(json, this);
 
-    public void UpdateFromJson(TextAsset json) => UpdateFromJson(json.text);
+    /// <summary>Reads the document; its problems are logged once and the plots kept when it cannot be used.</summary>
+    public void UpdateFromJson(TextAsset json) => json.LoadInto(this, dropBadEntries: false, _log);
 
     /// <summary>The first plot with exactly this id; throws <see cref="PlotNotFoundException"/> when none has it.</summary>
     public Plot GetPlotForId(string? id)

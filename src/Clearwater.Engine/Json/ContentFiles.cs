@@ -1,0 +1,105 @@
+namespace Clearwater.Engine.Json;
+
+/// <summary>
+/// The one way content is read from disk: a content path is relative and stays inside the content
+/// folder, only regular files are opened, and none larger than the cap.
+/// </summary>
+public sealed class ContentFiles
+{
+    public const long SizeCap = 32L * 1024 * 1024;
+
+    public ContentFiles(string root) => Root = Path.GetFullPath(root);
+
+    public string Root { get; }
+
+    /// <summary>Why a path named by content may not be read, or null when it may.</summary>
+    public string? PathFault(string relative)
+    {
+        if (relative.Length == 0) return "the path is empty";
+        if (relative.Length > 260) return "the path is longer than 260 characters";
+        if (relative.Contains('\0') || relative.Contains('\\')) return $"the path \"{Escape(relative)}\" has a character paths may not have";
+        if (Path.IsPathRooted(relative)) return $"the path \"{Escape(relative)}\" is absolute; content paths are relative to the content folder";
+        foreach (var part in relative.Split('/'))
+            if (part == "..") return $"the path \"{Escape(relative)}\" climbs out with \"..\"";
+        return Inside(FullPath(relative)) ? null : $"the path \"{Escape(relative)}\" leads outside the content folder";
+    }
+
+    public string FullPath(string relative) => Path.GetFullPath(Path.Combine(Root, relative));
+
+    /// <summary>True when the file is a regular file inside the folder (links followed), under the cap.</summary>
+    public bool Exists(string relative) => PathFault(relative) == null && FileFault(FullPath(relative), confine: true) == null;
+
+    /// <summary>Reads a content document; the problem names it by its relative path.</summary>
+    public bool TryReadText(string relative, out string text, out ContentProblem? problem)
+    {
+        var fault = PathFault(relative);
+        if (fault != null) { text = ""; problem = new ContentProblem(relative, ContentProblem.WholeDocument, fault); return false; }
+        return TryReadFile(FullPath(relative), relative, confine: true, out text, out problem);
+    }
+
+    /// <summary>Reads a file the player named (a --story document), which may lie anywhere.</summary>
+    public static bool TryReadOutside(string path, out string text, out ContentProblem? problem, string? name = null) =>
+        TryReadFile(Path.GetFullPath(path), name ?? path, confine: false, out text, out problem, rootForLinks: null);
+
+    bool TryReadFile(string full, string name, bool confine, out string text, out ContentProblem? problem) =>
+        TryReadFile(full, name, confine, out text, out problem, this);
+
+    static bool TryReadFile(string full, string name, bool confine, out string text, out ContentProblem? problem, ContentFiles? rootForLinks)
+    {
+        text = "";
+        var fault = rootForLinks != null ? rootForLinks.FileFault(full, confine) : FileFaultAnywhere(full);
+        if (fault == null)
+        {
+            try
+            {
+                using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+                var buffer = new byte[Math.Min(stream.Length, SizeCap) + 1];
+                int total = 0, read;
+                while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+                if (total > SizeCap) fault = $"the file is larger than {SizeCap / (1024 * 1024)} MiB";
+                else text = new System.Text.UTF8Encoding(false, false).GetString(buffer, 0, total).TrimStart('\uFEFF');
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fault = "the file cannot be read: " + e.Message; }
+        }
+        problem = fault == null ? null : new ContentProblem(name, ContentProblem.WholeDocument, fault);
+        return fault == null;
+    }
+
+    string? FileFault(string full, bool confine)
+    {
+        if (confine && !Inside(full)) return "the file lies outside the content folder";
+        var fault = FileFaultAnywhere(full);
+        if (fault != null || !confine) return fault;
+        var target = File.ResolveLinkTarget(full, returnFinalTarget: true);
+        return target == null || Inside(Path.GetFullPath(target.FullName)) ? null : "the file links outside the content folder";
+    }
+
+    // A pipe or a device has no length (and may never end), so only files with bytes in them are read.
+    static string? FileFaultAnywhere(string full)
+    {
+        if (Directory.Exists(full)) return "is a folder, not a file";
+        if (!File.Exists(full)) return "file is missing";
+        long length;
+        try { length = new FileInfo(full).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "the file cannot be read: " + e.Message; }
+        if (length == 0) return "is empty or not a regular file";
+        return length > SizeCap ? $"the file is larger than {SizeCap / (1024 * 1024)} MiB" : null;
+    }
+
+    bool Inside(string full)
+    {
+        var rel = Path.GetRelativePath(Root, full);
+        return rel != ".." && !rel.StartsWith("../", StringComparison.Ordinal) && !Path.IsPathRooted(rel);
+    }
+
+    /// <summary>Text from content as it may appear inside a problem line: control characters escaped, long text cut.</summary>
+    public static string Escape(string text, int max = 80)
+    {
+        var sb = new System.Text.StringBuilder(Math.Min(text.Length, max));
+        foreach (var ch in text.Length > max ? text[..max] : text)
+            if (char.IsControl(ch) || char.IsSurrogate(ch)) sb.Append($"\\u{(int)ch:x4}");
+            else sb.Append(ch);
+        if (text.Length > max) sb.Append('…');
+        return sb.ToString();
+    }
+}
