@@ -33,9 +33,12 @@ public static class Commands
         var folder = Directory.CreateTempSubdirectory("clearwater-explore-");
         var explorer = new Explorer(ExploreWorlds(options, story, folder.FullName));
         if (options.LogLevel == LogLevel.Info) explorer.Progress = Console.WriteLine;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var report = explorer.Explore(data.GetSpeechIds());
+        var wall = clock.Elapsed.TotalSeconds;
         try { folder.Delete(recursive: true); } catch (IOException) { }
         Console.Write(report.Format());
+        Console.WriteLine($"Played {report.GameSeconds / 60:0.0} minutes of game time in {wall:0.00} s ({report.GameSeconds / Math.Max(wall, 1e-6):0}x real time).");
         return report.Failed ? ExitCodes.BadArguments : ExitCodes.Ok;
     }
 

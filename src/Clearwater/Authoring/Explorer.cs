@@ -67,6 +67,7 @@ public sealed partial class Explorer
         if (changedTo != null) driver.SceneChanged(changedTo, Capture(assets, changedTo));
         else if (!driver.Done) run.DeadEnd ??= $"{state}: nothing happened for {MaxFramesPerRun / 3600} minutes of play";
         driver.Finish();
+        run.Frames = frames - 1;
         run.Errors.AddRange(log.Errors);
         return run;
     }

@@ -1,6 +1,7 @@
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Narrative;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
@@ -61,7 +62,8 @@ public sealed class NarrativeDriver : SceneDriver
         var manager = World.FindObjectOfType<NarrativeManager>();
         if (manager == null || manager.IsSettingUp) return;
         var buttons = World.FindObjectsOfType<BranchSelector>();
-        if (buttons.Count > 0 && manager.HasBranching && !AnyTyping())
+        // The branches show from the first caption on, but a player reads to the last one before choosing.
+        if (buttons.Count > 0 && manager.HasBranching && StoryPace.IsLastCaption(manager) && !AnyTyping())
         {
             Choose(buttons);
             return;
