@@ -1,4 +1,5 @@
 using Clearwater.Engine.Net;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
@@ -32,10 +33,10 @@ public sealed class ClearwaterSetup
     }
 
     /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.</summary>
-    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath)
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, SpriteLibrary? sprites = null)
     {
         if (options.Seed is int seed) world.Random.Reseed(seed);
-        var assets = new GameAssets(world.Log, options.ContentRoot);
+        var assets = new GameAssets(world.Log, options.ContentRoot, sprites);
         assets.LoadContent();
         if (options.Trace) assets.EnableTrace();
         world.SetService(new StoryDocument(new TextAsset(storyPath)));

@@ -24,6 +24,8 @@ public sealed class NarrativeData : DataAsset
 
     public List<Speech> Speeches = new();
 
+    readonly SpeechIndex m_Index = new();
+
     /// <summary>Loads a document; an unreadable one logs an error and throws, leaving the speeches as they were.</summary>
     public void UpdateFromJson(string json)
     {
@@ -50,12 +52,14 @@ public sealed class NarrativeData : DataAsset
 
     public Speech GetSpeechForId(string id)
     {
-        foreach (var s in Speeches)
-            if (string.Equals(s.SpeechId, id, StringComparison.Ordinal)) return s;
+        if (m_Index.Find(Speeches, id) is { } found) return found;
         var failure = new SpeechNotFoundException(id);
         _log?.Error(failure.Message);
         throw failure;
     }
+
+    /// <summary>The position of the speech in the list, or -1 when no speech has the id.</summary>
+    public int IndexOfSpeech(string id) => m_Index.IndexOf(Speeches, id);
 
     public List<string> GetSpeechIds()
     {

@@ -1,8 +1,8 @@
 using Clearwater.Engine.Runtime;
-using Clearwater.Engine.Storage;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
 using Clearwater.Game.Narrative.Comforts;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;
 
@@ -14,9 +14,9 @@ public static class SavedDataSetup
 {
     public static void Ensure(World world, GameAssets assets)
     {
-        var store = world.GetService<PreferenceStore>();
+        var store = MenuServices.PreferenceStore(world);
         if (store == null || world.FindObjectOfType<UserDataManager>() != null) return;
-        var data = world.GetOrAddService(() => assets.CreateUserPrefsData(IPreferenceStore.From(store)));
+        var data = world.GetOrAddService(() => assets.CreateUserPrefsData(store));
         var keeper = world.CreateObject("UserDataManager");
         keeper.AddComponent<UserDataManager>().UserData = data;
         // Kept across scenes with the saved data, so the saved volume holds from the first screen.

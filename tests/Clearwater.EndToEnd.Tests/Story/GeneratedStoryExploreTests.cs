@@ -22,7 +22,7 @@ public sealed class GeneratedStoryExploreTests : IDisposable
         StoryGenerator.WriteFile(story, speeches);
         var data = new NarrativeData();
         data.UpdateFromJson(File.ReadAllText(story));
-        var explorer = new Explorer(Commands.ExploreWorlds(new GameOptions { Headless = true, Seed = 1 }, story, _folder.FullName));
+        var explorer = new Explorer(Commands.ExploreWorlds(new GameOptions { Headless = true, Seed = 1 }, story));
 
         var report = explorer.Explore(data.GetSpeechIds());
 
