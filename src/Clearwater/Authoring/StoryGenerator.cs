@@ -17,28 +17,30 @@ public static class StoryGenerator
 
     public static string IdOf(int index) => "g_" + index.ToString("D7", CultureInfo.InvariantCulture);
 
-    public static void Write(Stream output, int speeches)
+    /// <summary>Writes the story; without choices it is one straight line, for a player who only taps.</summary>
+    public static void Write(Stream output, int speeches, bool choices = true)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(speeches, ChoiceEvery);
         using var w = new Utf8JsonWriter(output);
         w.WriteStartObject();
         w.WriteStartArray("Speeches");
-        for (int i = 0; i < speeches; i++) WriteSpeech(w, i, speeches);
+        for (int i = 0; i < speeches; i++) WriteSpeech(w, i, speeches, choices);
         w.WriteEndArray();
         w.WriteEndObject();
     }
 
-    public static void WriteFile(string path, int speeches)
+    public static void WriteFile(string path, int speeches, bool choices = true)
     {
         using var file = File.Create(path);
-        Write(file, speeches);
+        Write(file, speeches, choices);
     }
 
     // A choice sits where an aside (the next speech) and the speech after it both fit before the end.
     static bool IsChoice(int i, int count) => i % ChoiceEvery == ChoiceEvery - 3 && i + 2 < count - 1;
 
-    static void WriteSpeech(Utf8JsonWriter w, int i, int count)
+    static void WriteSpeech(Utf8JsonWriter w, int i, int count, bool choices)
     {
+        bool choice = choices && IsChoice(i, count);
         var speaker = Cast[i % Cast.Length];
         w.WriteStartObject();
         w.WriteString("SpeechId", IdOf(i));
@@ -46,13 +48,13 @@ public static class StoryGenerator
         w.WriteString("Characterjob", "Outbreak team");
         w.WriteStartObject("Captions");
         w.WriteStartArray("Sentences");
-        int captions = IsChoice(i, count) ? ChoiceCaptions : 1;
+        int captions = choice ? ChoiceCaptions : 1;
         for (int c = 0; c < captions; c++)
             w.WriteStringValue($"Speech {i}, caption {c + 1}: the <line list> grows by one more case today.");
         w.WriteEndArray();
         w.WriteEndObject();
         if (i == 0) WriteStage(w);
-        if (IsChoice(i, count)) WriteBranches(w, i);
+        if (choice) WriteBranches(w, i);
         if (i == count - 1) WriteCredits(w);
         w.WriteEndObject();
     }
