@@ -51,7 +51,8 @@ public static class Commands
         var parsed = new ParsedStoryCache();
         return () =>
         {
-            var log = new GameLog();
+            // Only errors count in a report, so the story's info lines are not kept.
+            var log = new GameLog { MinimumLevel = LogLevel.Error };
             var memory = new MemoryLogSink();
             log.AddSink(memory);
             var world = HeadlessWorld.CreateInMemory(log, metrics);
