@@ -1,4 +1,5 @@
 using Clearwater.Engine.Net;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
@@ -35,13 +36,15 @@ public sealed class ClearwaterSetup
     }
 
     /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.</summary>
-    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath) => CreateAssets(world, options, storyPath, out _);
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, SpriteLibrary? sprites = null) =>
+        CreateAssets(world, options, storyPath, out _, sprites);
 
     /// <param name="problems">What the game cannot start with (see <see cref="GameAssets.ProblemsToStart"/>).</param>
-    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, out List<Engine.Json.ContentProblem> problems)
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, out List<Engine.Json.ContentProblem> problems,
+        SpriteLibrary? sprites = null)
     {
         if (options.Seed is int seed) world.Random.Reseed(seed);
-        var assets = new GameAssets(world.Log, options.ContentRoot);
+        var assets = new GameAssets(world.Log, options.ContentRoot, sprites);
         assets.LoadContent();
         problems = assets.ProblemsToStart(storyPath);
         if (options.Trace) assets.EnableTrace();

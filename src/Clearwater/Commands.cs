@@ -30,28 +30,35 @@ public static class Commands
         var story = options.StoryPath;
         var data = new NarrativeData();
         data.UpdateFromJson(File.ReadAllText(story));
-        var folder = Directory.CreateTempSubdirectory("clearwater-explore-");
-        var explorer = new Explorer(ExploreWorlds(options, story, folder.FullName));
+        var explorer = new Explorer(ExploreWorlds(options, story));
         if (options.LogLevel == LogLevel.Info) explorer.Progress = Console.WriteLine;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var report = explorer.Explore(data.GetSpeechIds());
-        try { folder.Delete(recursive: true); } catch (IOException) { }
+        var wall = clock.Elapsed.TotalSeconds;
         Console.Write(report.Format());
+        Console.WriteLine($"Played {report.GameSeconds / 60:0.0} minutes of game time in {wall:0.00} s ({report.GameSeconds / Math.Max(wall, 1e-6):0}x real time).");
         return report.Failed ? ExitCodes.BadArguments : ExitCodes.Ok;
     }
 
-    /// <summary>The explorer's worlds: each a fresh start from a saved game with a preference file of its own.</summary>
-    public static Func<(Engine.Runtime.World, Game.Assets.GameAssets, MemoryLogSink)> ExploreWorlds(GameOptions options, string story, string folder)
+    /// <summary>
+    /// The explorer's worlds: each a fresh start from a saved game, its preferences in memory. The fonts,
+    /// the pictures' sizes and the parsed story are read once and shared, as none of them changes in play.
+    /// </summary>
+    public static Func<(Engine.Runtime.World, Game.Assets.GameAssets, MemoryLogSink)> ExploreWorlds(GameOptions options, string story)
     {
-        int runs = 0;
+        var metrics = HeadlessWorld.MetricsFor(options.ContentRoot);
+        var sprites = new Engine.Rendering.SpriteLibrary(options.ContentRoot);
+        var parsed = new ParsedStoryCache();
         return () =>
         {
-            var prefs = Path.Combine(folder, $"run-{++runs}.json");
-            var log = new GameLog();
+            // Only errors count in a report, so the story's info lines are not kept.
+            var log = new GameLog { MinimumLevel = LogLevel.Error };
             var memory = new MemoryLogSink();
             log.AddSink(memory);
-            var world = HeadlessWorld.Create(log, options.ContentRoot, prefs);
+            var world = HeadlessWorld.CreateInMemory(log, metrics);
+            world.SetService(parsed);
             // Seeded, so the same story explores the same way on every machine.
-            var assets = ClearwaterSetup.CreateAssets(world, options with { Seed = options.Seed ?? 1 }, story);
+            var assets = ClearwaterSetup.CreateAssets(world, options with { Seed = options.Seed ?? 1 }, story, sprites);
             SceneRegistry.RegisterAll(world, assets);
             return (world, assets, memory);
         };

@@ -70,6 +70,7 @@ public sealed partial class GameHost : IDisposable
         var log = World.Log;
         Preferences = new PreferenceStore(_options.PrefsFile ?? AppData.Folder.PreferencesFile, log);
         Preferences.Attach(World);
+        if (_options.Headless) HeadlessSaves.Attach(World, Preferences);
 
         var fonts = FontFiles(_options.ContentRoot);
         var metrics = CreateMetrics(fonts.Regular, fonts.Bold);

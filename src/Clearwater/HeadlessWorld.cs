@@ -1,9 +1,11 @@
 using Clearwater.Engine.Audio;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Input;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Storage;
 using Clearwater.Engine.Ui;
+using Clearwater.Game.Core;
 
 namespace Clearwater;
 
@@ -12,13 +14,32 @@ public static class HeadlessWorld
 {
     public static World Create(GameLog log, string contentRoot, string prefsFile)
     {
+        var world = Create(log, MetricsFor(contentRoot));
+        new PreferenceStore(prefsFile, log).Attach(world);
+        return world;
+    }
+
+    /// <summary>A world whose preferences last only as long as it does, measuring text with metrics read once.</summary>
+    public static World CreateInMemory(GameLog log, IFontMetrics metrics)
+    {
+        var world = Create(log, metrics);
+        world.SetService<IPreferenceStore>(new InMemoryPreferenceStore());
+        return world;
+    }
+
+    /// <summary>The same fonts and metrics as a headless play run.</summary>
+    public static IFontMetrics MetricsFor(string contentRoot)
+    {
+        var fonts = GameHost.FontFiles(contentRoot);
+        return GameHost.CreateMetrics(fonts.Regular, fonts.Bold);
+    }
+
+    static World Create(GameLog log, IFontMetrics metrics)
+    {
         var world = new World(log);
         world.SetService(new InputState());
-        new PreferenceStore(prefsFile, log).Attach(world);
-        // The same fonts, metrics and counting surface as a headless play run.
-        var fonts = GameHost.FontFiles(contentRoot);
-        var metrics = GameHost.CreateMetrics(fonts.Regular, fonts.Bold);
         world.SetService(metrics);
+        // The same counting surface as a headless play run.
         var surface = GameHost.CreateHeadlessSurface(metrics);
         world.SetService(surface);
         world.SetService<IAudioDevice>(new SilentAudioDevice());

@@ -8,7 +8,7 @@ namespace Clearwater.Game.Assets;
 /// <summary>Repositories of characters, backgrounds and cinematics, and the stage's shared values.</summary>
 public sealed partial class GameAssets
 {
-    public SpriteLibrary Sprites { get; private set; } = null!;
+    public SpriteLibrary Sprites { get; }
     public CharacterRepositoryData CharacterRepository { get; private set; } = null!;
     public BackgroundRepositoryData BackgroundRepository { get; private set; } = null!;
     public CinematicRepositoryData CinematicRepository { get; private set; } = null!;
@@ -26,7 +26,6 @@ public sealed partial class GameAssets
 
     partial void CreateStaging()
     {
-        Sprites = new SpriteLibrary(ContentRoot);
         CharacterRepository = new CharacterRepositoryData("CharacterRepository", Log);
         BackgroundRepository = new BackgroundRepositoryData("BackgroundRepository", Log);
         CinematicRepository = new CinematicRepositoryData("CinematicRepository", Log);

@@ -1,5 +1,6 @@
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Json;
+using Clearwater.Engine.Rendering;
 using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Assets;
@@ -13,11 +14,15 @@ public sealed partial class GameAssets
 {
     readonly List<DataAsset> _all = new();
 
-    public GameAssets(GameLog log, string contentRoot)
+    public GameAssets(GameLog log, string contentRoot) : this(log, contentRoot, null) { }
+
+    /// <summary>Assets that take their pictures from a library another run already filled (the explorer's runs).</summary>
+    public GameAssets(GameLog log, string contentRoot, SpriteLibrary? sprites)
     {
         Log = log;
         ContentRoot = contentRoot;
         Documents = new ContentDocuments(contentRoot);
+        Sprites = sprites ?? new SpriteLibrary(contentRoot);
         CreateStory();
         CreateStaging();
         CreateAudio();

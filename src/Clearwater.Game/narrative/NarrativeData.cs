@@ -14,6 +14,8 @@ public sealed class NarrativeData : DataAsset
 
     public List<Speech> Speeches = new();
 
+    readonly SpeechIndex m_Index = new();
+
     /// <summary>Loads a document and gives its problems; with any, the speeches stay as they were.</summary>
     public IReadOnlyList<ContentProblem> Load(string file, string json)
     {
@@ -36,12 +38,14 @@ public sealed class NarrativeData : DataAsset
 
     public Speech GetSpeechForId(string id)
     {
-        foreach (var s in Speeches)
-            if (string.Equals(s.SpeechId, id, StringComparison.Ordinal)) return s;
+        if (m_Index.Find(Speeches, id) is { } found) return found;
         var failure = new SpeechNotFoundException(id);
         _log?.Error(failure.Message);
         throw failure;
     }
+
+    /// <summary>The position of the speech in the list, or -1 when no speech has the id.</summary>
+    public int IndexOfSpeech(string id) => m_Index.IndexOf(Speeches, id);
 
     public List<string> GetSpeechIds()
     {

@@ -32,7 +32,7 @@ public sealed partial class NarrativeManager
     void OnScriptFetched(string? text)
     {
         m_Routine = null;
-        if (string.IsNullOrEmpty(text) || !TryLoadFetched(text)) m_NarrativeData.UpdateFromJson(m_JsonData);
+        if (string.IsNullOrEmpty(text) || !TryLoadFetched(text)) LoadLocal();
         Init();
     }
 
@@ -41,6 +41,11 @@ public sealed partial class NarrativeManager
     bool TryLoadFetched(string text)
     {
         Log.Info("Createing data from downlaoded file");
+        if (m_StoryCache != null && m_StoryCache.TryGetServed(text, out var parsed))
+        {
+            m_NarrativeData.Speeches = parsed;
+            return true;
+        }
         m_NarrativeData.Speeches = new List<Speech>(); // a document without "Speeches" must not keep an older script
         var problems = m_NarrativeData.Load(RemoteScriptPath, text);
         if (problems.Count > 0)
@@ -49,7 +54,11 @@ public sealed partial class NarrativeManager
             Log.Error("The downloaded narrative document could not be read : playing the local document");
             return false;
         }
-        if (m_NarrativeData.Speeches.Count > 0) return true;
+        if (m_NarrativeData.Speeches.Count > 0)
+        {
+            m_StoryCache?.KeepServed(text, m_NarrativeData.Speeches);
+            return true;
+        }
         Log.Error("The downloaded narrative document has no speech : playing the local document");
         return false;
     }

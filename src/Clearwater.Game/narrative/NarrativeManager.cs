@@ -19,6 +19,8 @@ public sealed partial class NarrativeManager : Component
     public BoolAttribute? UseWebJson;
     public TextAsset m_JsonData = null!;
     public NarrativeData m_NarrativeData = null!;
+    /// <summary>Keeps the parsed story between scene entries; without one the document is parsed on each.</summary>
+    public ParsedStoryCache? m_StoryCache;
     public StringAttribute m_CurrentSpeechId = null!;
     public StringAttribute m_NextSpeechId = null!;
     public StringAttribute CharacterDisplayName = null!;
@@ -67,8 +69,14 @@ public sealed partial class NarrativeManager : Component
             m_Routine = StartRoutine(GetText(OnScriptFetched));
             return;
         }
-        m_NarrativeData.UpdateFromJson(m_JsonData);
+        LoadLocal();
         Init();
+    }
+
+    void LoadLocal()
+    {
+        if (m_StoryCache != null) m_StoryCache.Load(m_JsonData, m_NarrativeData);
+        else m_NarrativeData.UpdateFromJson(m_JsonData);
     }
 
     void Init()
@@ -143,6 +151,13 @@ public sealed partial class NarrativeManager : Component
     void UpdateIndexFromSpeechId()
     {
         var current = m_CurrentSpeechId.Value;
+        // The ids were taken from the data at the start; its index answers while the two agree.
+        int at = m_NarrativeData.IndexOfSpeech(current ?? "");
+        if (at >= 0 && at < m_SpeechIds.Count && string.Equals(m_SpeechIds[at], current, StringComparison.Ordinal))
+        {
+            m_CurrentIndex = at;
+            return;
+        }
         for (int i = 0; i < m_SpeechIds.Count; i++)
         {
             if (!string.Equals(m_SpeechIds[i], current, StringComparison.Ordinal)) continue;

@@ -88,7 +88,7 @@ public static class MainMenuScene
         try
         {
             var story = new NarrativeData("MenuStory");
-            story.UpdateFromJson(document);
+            world.GetOrAddService(() => new ParsedStoryCache()).Load(document, story);
             return story;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)

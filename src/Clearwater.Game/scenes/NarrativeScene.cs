@@ -111,6 +111,7 @@ public static partial class NarrativeScene
         m.UseWebJson = assets.UseWebJson;
         m.m_JsonData = world.GetService<StoryDocument>()?.Document ?? new TextAsset(assets.ContentPath(StoryDocumentPath));
         m.m_NarrativeData = assets.NarrativeData;
+        m.m_StoryCache = world.GetOrAddService(() => new ParsedStoryCache());
         m.m_CurrentSpeechId = assets.CurrentSpeechId;
         m.m_NextSpeechId = assets.NextSpeechId;
         m.CharacterDisplayName = assets.CharacterDisplayName;

@@ -18,14 +18,14 @@ public static class SavedDataSetup
 {
     public static void Ensure(World world, GameAssets assets)
     {
-        var store = world.GetService<PreferenceStore>();
+        var store = MenuServices.PreferenceStore(world);
         if (store == null || world.FindObjectOfType<UserDataManager>() != null) return;
-        var data = world.GetOrAddService(() => assets.CreateUserPrefsData(IPreferenceStore.From(store)));
+        var data = world.GetOrAddService(() => assets.CreateUserPrefsData(store));
         var keeper = world.CreateObject("UserDataManager");
         keeper.AddComponent<UserDataManager>().UserData = data;
         // Kept across scenes with the saved data, so the saved volume holds from the first screen.
         keeper.AddComponent<MasterVolumeApplier>().m_MasterVolume = assets.MasterVolume;
-        if (store.Notice != null) ShowNotice(world, store.Notice);
+        if (world.GetService<PreferenceStore>()?.Notice is { } notice) ShowNotice(world, notice);
     }
 
     const float NoticeSeconds = 8f;

@@ -11,6 +11,8 @@ public sealed class ExploreReport
     public List<string> Errors { get; } = new();
     public List<string> Outcomes { get; } = new();
     public int Runs { get; private set; }
+    /// <summary>Game time all runs played together.</summary>
+    public double GameSeconds { get; private set; }
     public bool Truncated { get; private set; }
     public (int Speeches, double Minutes)? Shortest { get; private set; }
     public (int Speeches, double Minutes)? Longest { get; private set; }
@@ -27,6 +29,7 @@ public sealed class ExploreReport
             if (run.DeadEnd != null) r.DeadEnds.Add(run.DeadEnd);
             foreach (var e in run.Errors) r.Errors.Add($"{run.Start}: {e}");
             r.Outcomes.AddRange(run.Outcomes);
+            r.GameSeconds += run.Frames / 60.0;
         }
         foreach (var id in allIds.Distinct())
             (reached.Contains(id) ? r.Reached : r.Unreached).Add(id);

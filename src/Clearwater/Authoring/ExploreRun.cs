@@ -8,6 +8,8 @@ public sealed class ExploreRun
     public ExploreState Start { get; }
     public List<string> Speeches { get; } = new();
     public double TypingSeconds { get; set; }
+    /// <summary>Frames of game time the run played, at 60 a second.</summary>
+    public int Frames { get; set; }
     public List<ExploreState> Next { get; } = new();
     public List<string> Errors { get; } = new();
     /// <summary>Set when the run reached the end credits.</summary>

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Runtime;
-using Clearwater.Engine.Storage;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Scenes;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Authoring;
 
@@ -67,6 +67,7 @@ public sealed partial class Explorer
         if (changedTo != null) driver.SceneChanged(changedTo, Capture(assets, changedTo));
         else if (!driver.Done) run.DeadEnd ??= $"{state}: nothing happened for {MaxFramesPerRun / 3600} minutes of play";
         driver.Finish();
+        run.Frames = frames - 1;
         run.Errors.AddRange(log.Errors);
         return run;
     }
@@ -74,7 +75,7 @@ public sealed partial class Explorer
     /// <summary>The state goes into the preference store as a saved game would, and into the values.</summary>
     static void Restore(World world, GameAssets a, ExploreState s)
     {
-        if (world.GetService<PreferenceStore>() is { } store)
+        if (MenuServices.PreferenceStore(world) is { } store)
         {
             store.SetString(a.CurrentSpeechId.name, s.CurrentSpeechId);
             store.SetString(a.NextSpeechId.name, s.NextSpeechId);

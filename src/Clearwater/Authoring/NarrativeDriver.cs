@@ -1,6 +1,7 @@
 using Clearwater.Engine.Runtime;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Narrative;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
@@ -16,6 +17,8 @@ public sealed class NarrativeDriver : SceneDriver
     string? _lastSpeech;
     int _repeats;
     TypewriterDisplay? _display;
+    NarrativeManager? _manager;
+    TapArea? _tap;
 
     public NarrativeDriver(ExploreState state, ExploreRun run, World world, GameAssets assets) : base(state, run, world, assets)
     {
@@ -58,19 +61,27 @@ public sealed class NarrativeDriver : SceneDriver
     protected override void Step(int frame)
     {
         if (PointerBusy || Done) return;
-        var manager = World.FindObjectOfType<NarrativeManager>();
+        var manager = Live(ref _manager);
         if (manager == null || manager.IsSettingUp) return;
-        var buttons = World.FindObjectsOfType<BranchSelector>();
-        if (buttons.Count > 0 && manager.HasBranching && !AnyTyping())
+        // The branches show from the first caption on, but a player reads to the last one before choosing.
+        if (manager.HasBranching && StoryPace.IsLastCaption(manager) && !AnyTyping()
+            && World.FindObjectsOfType<BranchSelector>() is { Count: > 0 } buttons)
         {
             Choose(buttons);
             return;
         }
         if (frame - _lastTap < 3) return;
-        var tap = World.FindObjectOfType<TapArea>();
+        var tap = Live(ref _tap);
         if (tap == null) return;
         Click(tap.ClickPoint);
         _lastTap = frame;
+    }
+
+    // The scene's manager and tap area stay for the whole run: looked up again only once gone.
+    T? Live<T>(ref T? found) where T : Engine.Objects.Component
+    {
+        if (found == null || !found.gameObject.Exists || !found.isActiveAndEnabled) found = World.FindObjectOfType<T>();
+        return found;
     }
 
     bool AnyTyping()

@@ -3,8 +3,6 @@ namespace Clearwater.Authoring;
 /// <summary>Shortest and longest ways from the first state to the end, counted in speeches and typing time.</summary>
 static class PathBounds
 {
-    const int MaxVisits = 2_000_000;
-
     public static (int, double)? Shortest(Explorer e) => ShortestWay(e)?.Bounds;
 
     /// <summary>A shortest way to the end as the states of its runs, first to last, with its length.</summary>
@@ -45,21 +43,62 @@ static class PathBounds
         return (states, result.Value);
     }
 
+    /// <summary>
+    /// The longest way to the end, in one walk of the state graph: each state's longest way on is worked
+    /// out once, after those of the states it leads to. A way back into the states being walked would
+    /// make a loop, which a longest way would go round for ever; it is left out.
+    /// </summary>
     public static (int, double)? Longest(Explorer e)
     {
-        (int, double)? best = null;
-        int visits = 0;
-        var onPath = new HashSet<string>(StringComparer.Ordinal);
-        void Walk(string key, int speeches, double seconds)
+        var (runs, next) = Graph(e);
+        if (runs.Count == 0) return null;
+        var best = new (int Speeches, double Seconds)?[runs.Count];
+        var mark = new byte[runs.Count]; // 0 not yet, 1 being walked, 2 done
+        var stack = new Stack<(int State, int Edge)>();
+        stack.Push((0, 0));
+        mark[0] = 1;
+        while (stack.Count > 0)
         {
-            if (++visits > MaxVisits || !e.Runs.TryGetValue(key, out var run) || !onPath.Add(key)) return;
-            speeches += run.Speeches.Count;
-            seconds += run.TypingSeconds;
-            if (run.Finished && (best == null || speeches > best.Value.Item1)) best = (speeches, seconds / 60);
-            foreach (var next in run.Next) Walk(next.Key, speeches, seconds);
-            onPath.Remove(key);
+            var (at, edge) = stack.Pop();
+            if (edge < next[at].Count)
+            {
+                stack.Push((at, edge + 1));
+                int to = next[at][edge];
+                if (mark[to] == 0) { mark[to] = 1; stack.Push((to, 0)); }
+                continue;
+            }
+            mark[at] = 2;
+            best[at] = LongestFrom(runs[at], next[at], best, mark);
         }
-        Walk(e.FirstState.Key, 0, 0);
-        return best;
+        return best[0] is { } b ? (b.Speeches, b.Seconds / 60) : null;
+    }
+
+    static (int, double)? LongestFrom(ExploreRun run, List<int> next, (int Speeches, double Seconds)?[] best, byte[] mark)
+    {
+        (int Speeches, double Seconds)? onward = run.Finished ? (0, 0) : null;
+        foreach (var to in next)
+            if (mark[to] == 2 && best[to] is { } b && (onward == null || b.Speeches > onward.Value.Speeches)) onward = b;
+        return onward is { } o ? (o.Speeches + run.Speeches.Count, o.Seconds + run.TypingSeconds) : null;
+    }
+
+    /// <summary>The explored runs as numbered states, the first state first, each with the states it leads to.</summary>
+    static (List<ExploreRun> Runs, List<List<int>> Next) Graph(Explorer e)
+    {
+        var number = new Dictionary<string, int>(StringComparer.Ordinal);
+        var runs = new List<ExploreRun>();
+        if (!e.Runs.TryGetValue(e.FirstState.Key, out var first)) return (runs, new List<List<int>>());
+        number[e.FirstState.Key] = 0;
+        runs.Add(first);
+        foreach (var (key, run) in e.Runs)
+            if (number.TryAdd(key, runs.Count)) runs.Add(run);
+        var next = new List<List<int>>(runs.Count);
+        foreach (var run in runs)
+        {
+            var ways = new List<int>(run.Next.Count);
+            foreach (var state in run.Next)
+                if (number.TryGetValue(state.Key, out var to)) ways.Add(to);
+            next.Add(ways);
+        }
+        return (runs, next);
     }
 }

@@ -9,16 +9,14 @@ namespace Clearwater.EndToEnd.Tests.Story;
 /// Explores the built-in story in-process, then plays its shortest way in one world from New Game to
 /// the credits; shared by the tests below, as it takes a few seconds.
 /// </summary>
-public sealed class ShortestPlaythrough : IDisposable
+public sealed class ShortestPlaythrough
 {
-    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("cw-play-");
-
     public ShortestPlaythrough()
     {
         var story = Path.Combine(Options.ContentRoot, NarrativeScene.StoryDocumentPath);
         var data = new NarrativeData();
         data.UpdateFromJson(File.ReadAllText(story));
-        var create = Commands.ExploreWorlds(Options, story, _folder.FullName);
+        var create = Commands.ExploreWorlds(Options, story);
         var explorer = new Explorer(create);
         Report = explorer.Explore(data.GetSpeechIds());
         Result = Playthrough.Play(explorer, create);
@@ -30,11 +28,6 @@ public sealed class ShortestPlaythrough : IDisposable
     public ExploreReport Report { get; }
     public PlaythroughResult Result { get; }
     public List<JsonNode> Story { get; }
-
-    public void Dispose()
-    {
-        try { _folder.Delete(recursive: true); } catch (IOException) { }
-    }
 }
 
 public sealed class PlaythroughTests(ShortestPlaythrough play) : IClassFixture<ShortestPlaythrough>

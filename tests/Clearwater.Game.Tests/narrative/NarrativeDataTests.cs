@@ -85,4 +85,22 @@ public class NarrativeDataTests
         Assert.True(b.IsLocked);
         Assert.Empty(b.UnlockingSpeechId);
     }
+
+    [Fact]
+    public void A_speech_is_found_by_id_after_the_list_changed_under_the_index()
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson(TwoSpeeches);
+        Assert.Equal("Two", data.GetSpeechForId("b").Captions.Sentences[0]);
+
+        data.Speeches.Add(new Speech { SpeechId = "c" });
+        data.Speeches[0] = new Speech { SpeechId = "z" };
+        data.Speeches.Insert(0, new Speech { SpeechId = "b" });
+
+        Assert.Same(data.Speeches[0], data.GetSpeechForId("b")); // the first of an id wins
+        Assert.Equal(1, data.IndexOfSpeech("z"));
+        Assert.Equal(3, data.IndexOfSpeech("c"));
+        Assert.Equal(-1, data.IndexOfSpeech("a"));
+        Assert.Throws<SpeechNotFoundException>(() => data.GetSpeechForId("a"));
+    }
 }

@@ -13,6 +13,8 @@ public static class ReadSpeechCodec
     const char Separator = ',';
     const char RangeMark = '~';
     const char Escape = '\\';
+    // Beyond this a range is taken for damage, not for a story that long.
+    const int MaxRangeLength = 100_000;
     const int MaxDigits = 9;
 
     public static string Encode(IEnumerable<string> ids)
@@ -37,13 +39,58 @@ public static class ReadSpeechCodec
             int? start = null, last = null;
             foreach (var n in numbers)
             {
-                if (last == n - 1) { last = n; continue; }
+                if (last == n - 1 && n - start <= MaxRangeLength) { last = n; continue; }
                 if (start != null) AppendRun(text, stem, width, start.Value, last!.Value);
                 start = last = n;
             }
             if (start != null) AppendRun(text, stem, width, start.Value, last!.Value);
         }
         foreach (var id in plain) AppendToken(text, id);
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// The text with one more id, without writing the rest again: the id read right after the last one
+    /// ("m1_043" after "m1_001~042") stretches the last run; any other goes on the end. Decoding gives
+    /// the same set as <see cref="Encode"/> of all the ids would, in a text that may be longer.
+    /// </summary>
+    public static string Append(string? text, string id)
+    {
+        if (string.IsNullOrEmpty(id)) return text ?? "";
+        if (string.IsNullOrEmpty(text)) return Escaped(id);
+        int start = LastTokenStart(text);
+        var last = text.AsSpan(start);
+        if (TrySplit(id, out var stem, out var digits) && last.IndexOf(Escape) < 0)
+        {
+            int range = last.IndexOf(RangeMark);
+            var head = range < 0 ? last : last[..range];
+            var end = range < 0 ? head[^Math.Min(digits.Length, head.Length)..] : last[(range + 1)..];
+            if (head.Length == stem.Length + digits.Length && head.StartsWith(stem, StringComparison.Ordinal) && end.Length == digits.Length
+                && AllDigits(head[stem.Length..].ToString()) && AllDigits(end.ToString())
+                && int.Parse(end, CultureInfo.InvariantCulture) + 1 == int.Parse(digits, CultureInfo.InvariantCulture)
+                && int.Parse(digits, CultureInfo.InvariantCulture) - int.Parse(head[stem.Length..], CultureInfo.InvariantCulture) <= MaxRangeLength)
+                return string.Concat(text.AsSpan(0, start), head, RangeMark.ToString(), digits);
+        }
+        return text + Separator + Escaped(id);
+    }
+
+    // Just after the last separator that no escape stands before.
+    static int LastTokenStart(string text)
+    {
+        for (int i = text.Length - 1; i >= 0; i--)
+        {
+            if (text[i] != Separator) continue;
+            int escapes = 0;
+            for (int j = i - 1; j >= 0 && text[j] == Escape; j--) escapes++;
+            if (escapes % 2 == 0) return i + 1;
+        }
+        return 0;
+    }
+
+    static string Escaped(string id)
+    {
+        var text = new StringBuilder();
+        AppendToken(text, id);
         return text.ToString();
     }
 

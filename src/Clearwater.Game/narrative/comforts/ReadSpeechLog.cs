@@ -30,7 +30,8 @@ public sealed class ReadSpeechLog
     public void MarkRead(string id)
     {
         if (string.IsNullOrEmpty(id) || !Ids.Add(id)) return;
-        var encoded = ReadSpeechCodec.Encode(m_Ids);
+        // Appended, not encoded whole: the list grows by one id a speech, up to a story's length.
+        var encoded = ReadSpeechCodec.Append(m_DecodedFrom, id);
         m_DecodedFrom = encoded;
         m_ReadSpeechIds.Value = encoded;
     }

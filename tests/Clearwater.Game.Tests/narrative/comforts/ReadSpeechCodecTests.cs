@@ -36,6 +36,41 @@ public class ReadSpeechCodecTests
     }
 
     [Theory]
+    [MemberData(nameof(Sets))]
+    public void Ids_appended_one_by_one_decode_to_the_set_they_make(string[] ids, string _)
+    {
+        var text = "";
+        foreach (var id in ids) text = ReadSpeechCodec.Append(text, id);
+        Assert.Equal(ids.ToHashSet(), ReadSpeechCodec.Decode(text, StorySpeeches));
+    }
+
+    [Theory]
+    [InlineData(new[] { "m1_001", "m1_002", "m1_003" }, "m1_001~003")]
+    [InlineData(new[] { "m1_001", "m1_002", "m1_004", "m1_005" }, "m1_001~002,m1_004~005")]
+    [InlineData(new[] { "m1_002", "m1_001" }, "m1_002,m1_001")]
+    [InlineData(new[] { "s9", "s10", "s11" }, "s9,s10~11")]
+    [InlineData(new[] { "m1_009", "m2_010" }, "m1_009,m2_010")]
+    [InlineData(new[] { @"a\1", @"a\2" }, @"a\\1,a\\2")]
+    [InlineData(new[] { "x,1", "x,2" }, @"x\,1,x\,2")]
+    public void Reading_on_in_order_stretches_the_last_run(string[] ids, string expected)
+    {
+        var text = "";
+        foreach (var id in ids) text = ReadSpeechCodec.Append(text, id);
+        Assert.Equal(expected, text);
+        Assert.Equal(ids.ToHashSet(), ReadSpeechCodec.Decode(text, StorySpeeches));
+    }
+
+    [Fact]
+    public void A_story_longer_than_the_longest_run_still_reads_back_whole()
+    {
+        var ids = Enumerable.Range(0, 250_003).Select(i => "g_" + i.ToString("D7")).ToList();
+        var appended = "";
+        foreach (var id in ids) appended = ReadSpeechCodec.Append(appended, id);
+        Assert.Equal(ids.Count, ReadSpeechCodec.Decode(appended, ids.Count).Count);
+        Assert.Equal(ids.Count, ReadSpeechCodec.Decode(ReadSpeechCodec.Encode(ids), ids.Count).Count);
+    }
+
+    [Theory]
     [InlineData("m1_005~003", new string[0])]            // backwards range
     [InlineData("m1_001~2", new string[0])]              // widths differ
     [InlineData("x1~999999999", new string[0])]          // far too long to be a story
