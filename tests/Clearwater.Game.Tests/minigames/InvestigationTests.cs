@@ -1,64 +1,58 @@
+using Clearwater.Engine.Json;
 using Clearwater.Engine.Objects;
+using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
 using Clearwater.Game.Minigames.Investigation;
+using Clearwater.Game.Scenes;
+using Clearwater.Game.Ui;
 using Timer = Clearwater.Game.Minigames.Investigation.Timer;
 
 namespace Clearwater.Game.Tests.Minigames;
 
+/// <summary>The kitchen investigation's rules, played in the scene the game builds from the shipped document.</summary>
 public class InvestigationTests : MinigameFixture
 {
+    // The manager's pause between the transition sound and the scene change.
+    const double TransitionSoundSeconds = 1.5;
+
+    readonly InvestigationDocument _doc;
     readonly InvestigationManager _m;
     readonly Timer _timer;
-    readonly FloatAttribute _time;
-    readonly List<HiddenItemEventTrigger> _spots = new();
+    readonly List<HiddenItemEventTrigger> _items;
+    readonly List<HiddenItemEventTrigger> _captionSpots;
     readonly List<string> _audio = new();
     readonly List<string?> _found = new();
     int _wins, _fails;
 
     public InvestigationTests()
     {
-        _time = new FloatAttribute("Time", 120f);
+        _doc = JsonDocuments.Read<InvestigationDocument>(File.ReadAllText(Assets.ContentPath("minigames/investigation_kitchen.json")));
         Assets.CurrentSpeechId.Value = "m1_020";
         Assets.NextSpeechId.Value = "m1_030";
-        Tw.LoadScene("InvestigationKitchen", w =>
-        {
-            var m = w.CreateObject("InvestigationManager").AddComponent<InvestigationManager>();
-            m.m_ItemNumberToBeFound = 3;
-            m.m_ItemFound = Assets.ItemFound;
-            m.m_ElapsedTime = _time;
-            m.m_InvestigationResult = Assets.InvestigationResult;
-            m.m_ItemFoundDisplay = Assets.ItemFoundDisplay;
-            m.m_BgmStartPlay = new StringArgEvent();
-            m.m_BgmStartPlay.Add(_audio.Add);
-            m.m_SceneTransitionFxStart = new StringArgEvent();
-            m.m_SceneTransitionFxStart.Add(_audio.Add);
-            m.m_BgmId = "MUSIC_INVESTIGATION";
-            m.m_JingleWinId = "SFX_WIN";
-            m.m_JingleFailId = "SFX_FAIL";
-            m.m_NextSpeechId = Assets.NextSpeechId;
-            m.m_SpeechId = Assets.CurrentSpeechId;
-            m.m_SceneName = "Narrative";
-            var t = m.gameObject.AddComponent<Timer>();
-            t.m_TimeValue = _time;
-            t.m_CountDownOnStart = true;
-            t.OnTimeOut = new ResponseList().Add(m.OnFail);
-            m.m_OnWin = new ResponseList().Add(t.StopTimer).Add(() => _wins++);
-            m.m_OnFail = new ResponseList().Add(() => _fails++);
-            foreach (var id in new[] { "raw chicken", "dirty board", "warm salad", "" })
-            {
-                var spot = w.CreateObject("Spot").AddComponent<HiddenItemEventTrigger>();
-                spot.m_Id = id;
-                spot.m_Caption = "caption of " + id;
-                spot.m_CaptionAttribute = Assets.CaptionAttribute;
-                spot.m_ItemFound = Assets.ItemFound;
-                spot.OnItemFound = new StringArgEvent();
-                spot.OnItemFound.Add(_found.Add);
-                _spots.Add(spot);
-            }
-        });
+        Tw.LoadScene(InvestigationScene.Kitchen, w => InvestigationScene.BuildKitchen(w, Assets));
         _m = Tw.World.FindObjectOfType<InvestigationManager>()!;
-        _timer = Tw.World.FindObjectOfType<Timer>()!;
+        _timer = _m.GetComponent<Timer>()!;
+        var spots = Tw.World.FindObjectsOfType<HiddenItemEventTrigger>();
+        _items = spots.Where(s => s.m_Id != "").ToList();
+        _captionSpots = spots.Where(s => s.m_Id == "").ToList();
+        // Listen beside the builder's own bindings, before the first frame announces the music.
+        _m.m_BgmStartPlay!.Add(_audio.Add);
+        _m.m_SceneTransitionFxStart!.Add(_audio.Add);
+        _m.m_OnWin!.Add(() => _wins++);
+        _m.m_OnFail!.Add(() => _fails++);
+        foreach (var spot in spots) spot.OnItemFound!.Add(_found.Add);
         Tw.Tick();
+        // A first play with a preference store opens the how-to card and holds the clock; play past it.
+        Tw.World.FindObjectOfType<HowToCard>()!.Close();
+    }
+
+    int Counted => _doc.Items.Count(i => i.Counts);
+
+    static void Tap(HiddenItemEventTrigger spot) => spot.GetComponent<Button>()!.Click();
+
+    void FindAll()
+    {
+        foreach (var item in _items) Tap(item);
     }
 
     [Theory]
@@ -75,50 +69,70 @@ public class InvestigationTests : MinigameFixture
     public void Scores_map_to_their_ratings(int score, string rating) =>
         Assert.Equal(rating, InvestigationManager.RatingFor(score));
 
-    [Theory]
-    [InlineData(95f, "Perfect")]   // 475
-    [InlineData(70f, "Amazing")]   // 450
-    [InlineData(20f, "Amazing")]   // 400
-    [InlineData(19f, "Brillant")]  // 399
-    public void The_rating_follows_the_seconds_used(float timeLeft, string rating)
+    [Fact]
+    public void The_scene_holds_the_documents_spots_and_counts_down_its_seconds()
     {
+        Assert.Empty(Tw.Errors);
+        Assert.Equal(_doc.Items.Where(i => i.Counts).Select(i => i.Id.Replace('_', ' ')), _items.Select(s => s.m_Id));
+        Assert.Equal(_doc.Items.Count - Counted, _captionSpots.Count);
+        Assert.NotEmpty(_captionSpots);
+        Assert.Equal(_doc.Seconds, _m.m_ElapsedTime.Value);
+        Assert.True(_timer.IsCounting);
+        Assert.False(Tw.World.FindObjectOfType<HowToCard>()!.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0f, "Perfect")]    // 500
+    [InlineData(30f, "Perfect")]   // 470
+    [InlineData(31f, "Amazing")]   // 469
+    [InlineData(80f, "Amazing")]   // 420
+    public void The_rating_follows_the_seconds_used(float used, string rating)
+    {
+        Assert.InRange(used, 0f, _doc.Seconds);
         _timer.StopTimer();
-        _time.Value = timeLeft;
-        foreach (var s in _spots.Take(3)) s.OnClicked();
+        _m.m_ElapsedTime.Value = _doc.Seconds - used;
+        FindAll();
         Assert.Equal(rating, Assets.InvestigationResult.Value);
     }
 
     [Fact]
-    public void The_third_item_wins_a_found_item_does_not_count_twice_and_a_caption_spot_never_counts()
+    public void The_last_item_wins_a_found_item_does_not_count_twice_and_a_caption_spot_never_counts()
     {
-        Assert.Equal("0 / 3", Assets.ItemFoundDisplay.Value);
-        _spots[0].OnClicked();
-        _spots[0].OnClicked();
+        Assert.Equal($"0 / {Counted}", Assets.ItemFoundDisplay.Value);
+        Tap(_items[0]);
+        Tap(_items[0]);
         Assert.Equal(HiddenItemEventTrigger.AlreadyFoundCaption, Assets.CaptionAttribute.Value);
-        _spots[3].OnClicked();
-        _spots[3].OnClicked();
-        Assert.Equal("caption of ", Assets.CaptionAttribute.Value);
-        Assert.Equal("1 / 3", Assets.ItemFoundDisplay.Value);
-        _spots[1].OnClicked();
+        Tap(_captionSpots[0]);
+        Tap(_captionSpots[0]);
+        Assert.Equal(_doc.Items.First(i => !i.Counts).Caption, Assets.CaptionAttribute.Value);
+        Assert.Equal($"1 / {Counted}", Assets.ItemFoundDisplay.Value);
+        foreach (var item in _items.Skip(1).SkipLast(1)) Tap(item);
         Assert.Equal(0, _wins);
-        _spots[2].OnClicked();
+        Assert.Equal($"{Counted - 1} / {Counted}", Assets.ItemFoundDisplay.Value);
+        Tap(_items[^1]);
         Assert.Equal(1, _wins);
-        Assert.Equal("3 / 3", Assets.ItemFoundDisplay.Value);
-        Assert.Equal(new string?[] { "raw chicken", null, "", "", "dirty board", "warm salad" }, _found);
+        Assert.Equal($"{Counted} / {Counted}", Assets.ItemFoundDisplay.Value);
+        var expected = new string?[] { _items[0].m_Id, null, "", "" }.Concat(_items.Skip(1).Select(i => i.m_Id));
+        Assert.Equal(expected, _found);
         Assert.Equal("m1_030", Assets.CurrentSpeechId.Value);
         Assert.Equal(new[] { "MUSIC_INVESTIGATION", "SFX_WIN" }, _audio);
     }
 
     [Fact]
-    public void A_win_stops_the_countdown_and_changes_scene_six_and_a_half_seconds_later_with_the_transition()
+    public void A_win_stops_the_countdown_and_changes_scene_after_the_win_delay_with_the_transition()
     {
-        foreach (var s in _spots.Take(3)) s.OnClicked();
+        FindAll();
         Assert.False(_timer.IsCounting);
-        Tw.Advance(6.4);
-        Assert.Empty(Loaded);
-        Assert.Equal("UI_TRANSITION", _audio[^1]);
+        var timeLeft = _m.m_ElapsedTime.Value;
+        Tw.Advance(_m.m_TimeBeforeTransition - 0.1);
+        Assert.DoesNotContain("UI_TRANSITION", _audio);
         Tw.Advance(0.2);
-        Assert.Equal(new[] { "Narrative" }, Loaded);
+        Assert.Equal("UI_TRANSITION", _audio[^1]);
+        Tw.Advance(TransitionSoundSeconds - 0.2);
+        Assert.Empty(Loaded);
+        Tw.Advance(0.2);
+        Assert.Equal(new[] { NarrativeScene.Name }, Loaded);
+        Assert.Equal(timeLeft, _m.m_ElapsedTime.Value);
         Assert.Equal(0, _fails);
     }
 
@@ -127,23 +141,23 @@ public class InvestigationTests : MinigameFixture
     {
         Assets.InvestigationResult.Value = "";
         Assets.CurrentSpeechId.Value = "somewhere else";
-        Tw.Advance(121);
+        Tw.Advance(_doc.Seconds + 1);
         Assert.Equal(1, _fails);
         Assert.Equal("m1_020", Assets.CurrentSpeechId.Value);
         Assert.Equal("", Assets.InvestigationResult.Value);
         Assert.Contains("You Fail", Tw.Log.Messages);
-        Assert.Equal("SFX_FAIL", _audio[1]);
+        Assert.Equal(new[] { "MUSIC_INVESTIGATION", "SFX_FAIL" }, _audio);
     }
 
     [Fact]
     public void A_second_result_after_the_first_is_ignored()
     {
-        foreach (var s in _spots.Take(3)) s.OnClicked();
+        FindAll();
         _m.OnFail();
         Assert.Equal(0, _fails);
         Assert.Equal("m1_030", Assets.CurrentSpeechId.Value);
-        Tw.Advance(7);
-        Assert.Equal(new[] { "Narrative" }, Loaded);
+        Tw.Advance(_m.m_TimeBeforeTransition + TransitionSoundSeconds + 0.5);
+        Assert.Equal(new[] { NarrativeScene.Name }, Loaded);
     }
 }
 
