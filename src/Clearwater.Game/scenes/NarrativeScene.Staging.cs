@@ -122,8 +122,6 @@ public static partial class NarrativeScene
         manager.OnBackgroundChange.Add(staging.Fade.StartFade);
     }
 
-    /// <summary>A scene's audio manager with its music source (fading in) and its effects source.</summary>
-    /// <summary>The audio manager and the scene's music, announced on the scene's first frame.</summary>
     /// <summary>The scene's audio manager, wired to the run's repository and sound switches.</summary>
     public static AudioEventManager BuildAudio(World world, GameAssets assets, string? sceneMusicId = null) =>
         sceneMusicId == null
