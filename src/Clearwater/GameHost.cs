@@ -71,14 +71,14 @@ public sealed partial class GameHost : IDisposable
         Preferences = new PreferenceStore(_options.PrefsFile ?? AppData.Folder.PreferencesFile, log);
         Preferences.Attach(World);
 
-        var fonts = FontFiles(_options.ContentRoot);
-        var metrics = CreateMetrics(fonts.Regular, fonts.Bold);
-        World.SetService(metrics);
+        var fonts = CreateFontFamilies(_options.ContentRoot);
+        World.SetService<IFontMetrics>(fonts);
+        World.SetService(fonts);
         if (_options.Headless)
         {
             Driver = new HeadlessDriver();
             Audio = new SilentAudioDevice();
-            World.SetService(CreateHeadlessSurface(metrics));
+            World.SetService(CreateHeadlessSurface(fonts));
         }
         else
         {
@@ -90,9 +90,8 @@ public sealed partial class GameHost : IDisposable
                 Width = _options.Width,
                 Height = _options.Height,
                 Fullscreen = _options.Fullscreen,
-                RegularFont = fonts.Regular,
-                BoldFont = fonts.Bold,
-            }, metrics, log);
+                Families = fonts,
+            }, fonts, log);
             Driver = new WindowDriver(window);
             Audio = RaylibAudioDevice.Open(log);
             World.SetService<IDrawSurface>(window.Surface);
@@ -111,13 +110,21 @@ public sealed partial class GameHost : IDisposable
         World.LoadSceneNow(first);
     }
 
-    internal static (string Regular, string Bold) FontFiles(string contentRoot)
+    /// <summary>The standard typeface first (current until the reader picks another), then the legible one.</summary>
+    internal static FontFamilies CreateFontFamilies(string contentRoot)
     {
-        var regular = Path.Combine(contentRoot, "fonts", "Lato-Regular.ttf");
-        var bold = Path.Combine(contentRoot, "fonts", "Lato-Bold.ttf");
+        var families = new FontFamilies(Family(contentRoot, Game.Ui.Look.StandardFont));
+        families.Add(Family(contentRoot, Game.Ui.Look.LegibleFont));
+        return families;
+    }
+
+    static FontFamily Family(string contentRoot, string name)
+    {
+        var regular = Path.Combine(contentRoot, "fonts", name + "-Regular.ttf");
+        var bold = Path.Combine(contentRoot, "fonts", name + "-Bold.ttf");
         foreach (var f in new[] { regular, bold })
             if (!File.Exists(f)) throw new StartupException(ExitCodes.BadArguments, $"The font {f} is missing; the content folder is incomplete.");
-        return (regular, bold);
+        return new FontFamily(name, regular, bold, CreateMetrics(regular, bold));
     }
 
     /// <summary>Frames until the window closes, the script finishes, or --seconds of game time have run.</summary>

@@ -1,6 +1,7 @@
 using Clearwater.Engine.Audio;
 using Clearwater.Engine.Diagnostics;
 using Clearwater.Engine.Input;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Storage;
 using Clearwater.Engine.Ui;
@@ -16,10 +17,10 @@ public static class HeadlessWorld
         world.SetService(new InputState());
         new PreferenceStore(prefsFile, log).Attach(world);
         // The same fonts, metrics and counting surface as a headless play run.
-        var fonts = GameHost.FontFiles(contentRoot);
-        var metrics = GameHost.CreateMetrics(fonts.Regular, fonts.Bold);
-        world.SetService(metrics);
-        var surface = GameHost.CreateHeadlessSurface(metrics);
+        var fonts = GameHost.CreateFontFamilies(contentRoot);
+        world.SetService<IFontMetrics>(fonts);
+        world.SetService(fonts);
+        var surface = GameHost.CreateHeadlessSurface(fonts);
         world.SetService(surface);
         world.SetService<IAudioDevice>(new SilentAudioDevice());
         UiRenderer.Install(world, surface);

@@ -17,6 +17,9 @@ public static class Look
     /// <summary>The letterbox bars around the picture, a shade darker than ink.</summary>
     public static readonly Color WindowBars = Color.FromHex("#0C1018");
     public const string WindowTitle = "Clearwater";
+    /// <summary>The typefaces in content/fonts, by the start of their file names.</summary>
+    public const string StandardFont = "Lato";
+    public const string LegibleFont = "AtkinsonHyperlegible";
     public static readonly Color Navy = Color.FromHex("#1F3A5F");
     public static readonly Color Teal = Color.FromHex("#2A9D8F");
     public static readonly Color Mint = Color.FromHex("#8FD3C3");
