@@ -131,6 +131,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         GlfwMouseButtons.DrainInto(_button);
         _button.Settle(Rl.IsMouseButtonDown(MouseButton.Left));
         _button.ApplyTo(input);
+        if (Rl.IsMouseButtonPressed(MouseButton.Middle)) input.MiddlePressedThisFrame = true;
         input.Wheel += Rl.GetMouseWheelMove();
         ReadTouches(input, mouse);
     }

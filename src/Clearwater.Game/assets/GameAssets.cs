@@ -24,6 +24,7 @@ public sealed partial class GameAssets
         CreateMapAndGlossary();
         CreateMenu();
         CreateComforts();
+        CreateAccessibility();
     }
 
     public GameLog Log { get; }

@@ -34,6 +34,20 @@ public static class Look
     public static readonly Color GreyMid = Color.FromHex("#CFCFCF");
     public static readonly Color GreyDark = Color.FromHex("#8A8A8A");
 
+    // The colours that carry a meaning (wrong, overlapping, the next place, done). The red/green-safe set
+    // swaps them for orange against blue, which the common colour-vision deficiencies still tell apart;
+    // each meaning also has a mark or a pattern of its own, so no colour is read alone.
+    static readonly Color SafeWrong = Color.FromHex("#E66100");
+    static readonly Color SafeRight = Color.FromHex("#3A7BD5");
+
+    public static bool ColourSafe { get; private set; }
+    public static Color Wrong => ColourSafe ? SafeWrong : Coral;
+    public static Color Right => ColourSafe ? SafeRight : Leaf;
+    /// <summary>A wrong part in a sentence: its colour as a rich-text tag value.</summary>
+    public static string WrongHex => ColourSafe ? "#E66100" : "red";
+
+    public static void UseColourSafePalette(bool on) => ColourSafe = on;
+
     /// <summary>Panels: plain navy. Opaque, so the story text behind a window never shows through it.</summary>
     public static readonly Color PanelFill = Navy;
     /// <summary>Behind a modal screen: the scene dimmed.</summary>
