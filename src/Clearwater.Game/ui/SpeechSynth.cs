@@ -30,10 +30,13 @@ public sealed class SpeechSynth
     public string? Program => _program;
     public bool IsAvailable => _program != null;
 
+    /// <summary>A synthesiser that runs this program with the text as its one argument.</summary>
+    public static SpeechSynth ForCommand(string program) => new(program, text => [text]);
+
     public static SpeechSynth Find()
     {
         var standIn = Environment.GetEnvironmentVariable(CommandVariable);
-        if (!string.IsNullOrWhiteSpace(standIn)) return new SpeechSynth(standIn, text => [text]);
+        if (!string.IsNullOrWhiteSpace(standIn)) return ForCommand(standIn);
         if (OperatingSystem.IsWindows() && OnPath("powershell.exe") is { } ps)
             return new SpeechSynth(ps, _ => ["-NoProfile", "-NonInteractive", "-Command", WindowsScript], textOnInput: true);
         if (OperatingSystem.IsMacOS() && OnPath("say") is { } say) return new SpeechSynth(say, text => ["--", text]);
@@ -69,6 +72,9 @@ public sealed class SpeechSynth
             return false;
         }
     }
+
+    /// <summary>Waits until the line being spoken has been said.</summary>
+    public void WaitUntilSaid() => _speaking?.WaitForExit();
 
     public void Stop()
     {
