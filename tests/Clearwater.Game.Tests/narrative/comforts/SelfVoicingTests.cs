@@ -1,6 +1,6 @@
 using Clearwater.Engine.Testing;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Narrative.Comforts;
+using Clearwater.Game.Narrative;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Tests.Narrative.Comforts;

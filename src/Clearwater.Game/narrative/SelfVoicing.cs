@@ -4,7 +4,7 @@ using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
 using Clearwater.Game.Ui;
 
-namespace Clearwater.Game.Narrative.Comforts;
+namespace Clearwater.Game.Narrative;
 
 /// <summary>
 /// Reads the game aloud while the reader wants it (the card's switch or the V key): each caption with
