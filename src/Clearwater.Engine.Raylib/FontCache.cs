@@ -13,24 +13,37 @@ public sealed class FontCache : IDisposable
     /// <summary>Above this the atlas gets too large; bigger text is scaled up from it.</summary>
     const int MaxAtlasSize = 160;
 
-    readonly Dictionary<FontStyle, FontFace> _faces = new();
-    readonly Dictionary<(FontStyle, int), (Font Font, long Used)> _fonts = new();
+    readonly Dictionary<string, FontFace> _faces = new();
+    readonly Dictionary<(string, int), (Font Font, long Used)> _fonts = new();
     readonly int[] _codepoints = Codepoints();
+    readonly Func<FontStyle, string> _pathOf;
     long _clock;
 
     public FontCache(string regularPath, string boldPath)
+        : this(style => style == FontStyle.Bold ? boldPath : regularPath) { }
+
+    /// <summary>Draws each style from the file <paramref name="pathOf"/> names at the time, so a change
+    /// of typeface shows from the next frame; each file's atlases stay cached beside the others'.</summary>
+    public FontCache(Func<FontStyle, string> pathOf)
     {
-        _faces[FontStyle.Regular] = new FontFace(regularPath);
-        _faces[FontStyle.Bold] = new FontFace(boldPath);
+        _pathOf = pathOf;
+        Face(FontStyle.Regular);
+        Face(FontStyle.Bold);
     }
 
-    public FontFace Face(FontStyle style) => _faces[style];
+    public FontFace Face(FontStyle style)
+    {
+        var path = _pathOf(style);
+        if (!_faces.TryGetValue(path, out var face)) _faces[path] = face = new FontFace(path);
+        return face;
+    }
 
     /// <summary>The font to draw text whose raylib size is this many pixels.</summary>
     public Font Get(FontStyle style, float raylibPixels)
     {
         int bucket = Bucket(raylibPixels);
-        var key = (style, bucket);
+        var path = _pathOf(style);
+        var key = (path, bucket);
         _clock++;
         if (_fonts.TryGetValue(key, out var entry))
         {
@@ -38,7 +51,7 @@ public sealed class FontCache : IDisposable
             return entry.Font;
         }
         if (_fonts.Count >= Capacity) EvictOldest();
-        var font = Raylib_cs.Raylib.LoadFontEx(_faces[style].Path, bucket, _codepoints, _codepoints.Length);
+        var font = Raylib_cs.Raylib.LoadFontEx(path, bucket, _codepoints, _codepoints.Length);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[key] = (font, _clock);
         return font;

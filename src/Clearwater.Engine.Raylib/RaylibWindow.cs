@@ -39,7 +39,8 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
             log.Info("Mouse button changes are polled once a frame (" + reason + ") : a tap shorter than a frame may be missed");
         if (settings.Fullscreen) ToggleFullscreen();
         CapFrameRate();
-        Fonts = new FontCache(settings.RegularFont, settings.BoldFont);
+        var families = settings.Families;
+        Fonts = families != null ? new FontCache(style => families.Current.PathOf(style)) : new FontCache(settings.RegularFont, settings.BoldFont);
         Textures = new TextureCache(log);
         // Without given metrics the window measures with raylib's own advances.
         Surface = new RaylibDrawSurface(metrics ?? new RaylibFontMetrics(Fonts), Fonts, Textures);
@@ -130,6 +131,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         GlfwMouseButtons.DrainInto(_button);
         _button.Settle(Rl.IsMouseButtonDown(MouseButton.Left));
         _button.ApplyTo(input);
+        if (Rl.IsMouseButtonPressed(MouseButton.Middle)) input.MiddlePressedThisFrame = true;
         input.Wheel += Rl.GetMouseWheelMove();
         ReadTouches(input, mouse);
     }

@@ -17,4 +17,6 @@ public sealed record WindowSettings
     public float CanvasHeight { get; init; } = CanvasViewport.DefaultCanvasHeight;
     public string RegularFont { get; init; } = "";
     public string BoldFont { get; init; } = "";
+    /// <summary>When given, the typefaces the reader chooses between; the fonts above are then unused.</summary>
+    public Rendering.FontFamilies? Families { get; init; }
 }

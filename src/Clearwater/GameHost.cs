@@ -72,14 +72,14 @@ public sealed partial class GameHost : IDisposable
         Preferences.Attach(World);
         if (_options.Headless) HeadlessSaves.Attach(World, Preferences);
 
-        var fonts = FontFiles(_options.ContentRoot);
-        var metrics = CreateMetrics(fonts.Regular, fonts.Bold);
-        World.SetService(metrics);
+        var fonts = CreateFontFamilies(_options.ContentRoot);
+        World.SetService<IFontMetrics>(fonts);
+        World.SetService(fonts);
         if (_options.Headless)
         {
             Driver = new HeadlessDriver();
             Audio = new SilentAudioDevice();
-            World.SetService(CreateHeadlessSurface(metrics));
+            World.SetService(CreateHeadlessSurface(fonts));
         }
         else
         {
@@ -91,9 +91,8 @@ public sealed partial class GameHost : IDisposable
                 Width = _options.Width,
                 Height = _options.Height,
                 Fullscreen = _options.Fullscreen,
-                RegularFont = fonts.Regular,
-                BoldFont = fonts.Bold,
-            }, metrics, log);
+                Families = fonts,
+            }, fonts, log);
             Driver = new WindowDriver(window);
             Audio = RaylibAudioDevice.Open(log);
             World.SetService<IDrawSurface>(window.Surface);
@@ -112,13 +111,32 @@ public sealed partial class GameHost : IDisposable
         World.LoadSceneNow(first);
     }
 
-    internal static (string Regular, string Bold) FontFiles(string contentRoot)
+    /// <summary>The standard typeface first (current until the reader picks another), then the legible one.</summary>
+    internal static FontFamilies CreateFontFamilies(string contentRoot)
     {
-        var regular = Path.Combine(contentRoot, "fonts", "Lato-Regular.ttf");
-        var bold = Path.Combine(contentRoot, "fonts", "Lato-Bold.ttf");
+        var families = new FontFamilies(Family(contentRoot, Game.Ui.Look.StandardFont));
+        families.Add(Family(contentRoot, Game.Ui.Look.LegibleFont));
+        return families;
+    }
+
+    static FontFamily Family(string contentRoot, string name)
+    {
+        var regular = Path.Combine(contentRoot, "fonts", name + "-Regular.ttf");
+        var bold = Path.Combine(contentRoot, "fonts", name + "-Bold.ttf");
         foreach (var f in new[] { regular, bold })
             if (!File.Exists(f)) throw new StartupException(ExitCodes.BadArguments, $"The font {f} is missing; the content folder is incomplete.");
-        return (regular, bold);
+        return new FontFamily(name, regular, bold, CreateMetrics(regular, bold));
+    }
+
+    /// <summary>
+    /// Headless frames pass hundreds of times faster than real time, so a download would lose a race
+    /// against the simulated clock that it never loses in the window: the clock waits for it instead
+    /// (its own deadline still ends it).
+    /// </summary>
+    void HoldForTasks()
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (World.Routines.WaitsOnTask && DateTime.UtcNow < until) Thread.Sleep(1);
     }
 
     /// <summary>Frames until the window closes, the script finishes, or --seconds of game time have run.</summary>
@@ -129,6 +147,7 @@ public sealed partial class GameHost : IDisposable
         while (!Driver.ShouldClose && elapsed < limit - 1e-9)
         {
             float dt = Driver.BeginFrame(Input);
+            if (_options.Headless) HoldForTasks();
             if (BeforeTick()) { Driver.EndFrame(); break; }
             World.Tick(dt);
             Audio.Update();

@@ -20,27 +20,24 @@ public static class HeadlessWorld
     }
 
     /// <summary>A world whose preferences last only as long as it does, measuring text with metrics read once.</summary>
-    public static World CreateInMemory(GameLog log, IFontMetrics metrics)
+    public static World CreateInMemory(GameLog log, FontFamilies fonts)
     {
-        var world = Create(log, metrics);
+        var world = Create(log, fonts);
         world.SetService<IPreferenceStore>(new InMemoryPreferenceStore());
         return world;
     }
 
     /// <summary>The same fonts and metrics as a headless play run.</summary>
-    public static IFontMetrics MetricsFor(string contentRoot)
-    {
-        var fonts = GameHost.FontFiles(contentRoot);
-        return GameHost.CreateMetrics(fonts.Regular, fonts.Bold);
-    }
+    public static FontFamilies MetricsFor(string contentRoot) => GameHost.CreateFontFamilies(contentRoot);
 
-    static World Create(GameLog log, IFontMetrics metrics)
+    static World Create(GameLog log, FontFamilies fonts)
     {
         var world = new World(log);
         world.SetService(new InputState());
-        world.SetService(metrics);
-        // The same counting surface as a headless play run.
-        var surface = GameHost.CreateHeadlessSurface(metrics);
+        // The same fonts, metrics and counting surface as a headless play run.
+        world.SetService(fonts);
+        world.SetService<IFontMetrics>(fonts);
+        var surface = GameHost.CreateHeadlessSurface(fonts);
         world.SetService(surface);
         world.SetService<IAudioDevice>(new SilentAudioDevice());
         UiRenderer.Install(world, surface);

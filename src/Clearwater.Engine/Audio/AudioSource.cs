@@ -7,6 +7,7 @@ public sealed class AudioSource : Component
 {
     IAudioVoice? _voice;
     float _volume = 1f;
+    float _gain = 1f;
     bool _mute;
 
     public AudioClip? clip { get; set; }
@@ -17,6 +18,13 @@ public sealed class AudioSource : Component
     {
         get => _volume;
         set { _volume = Math.Clamp(value, 0f, 1f); Apply(); }
+    }
+
+    /// <summary>The listener's level for this kind of sound, apart from the volume fades and clips set.</summary>
+    public float gain
+    {
+        get => _gain;
+        set { _gain = Math.Clamp(value, 0f, 1f); Apply(); }
     }
 
     public bool mute
@@ -55,12 +63,12 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (_mute) return;
-        Device.PlayOneShot(oneShot, _volume * volumeScale);
+        Device.PlayOneShot(oneShot, _volume * _gain * volumeScale);
     }
 
     void Apply()
     {
         if (_voice == null) return;
-        _voice.Volume = _mute ? 0f : _volume;
+        _voice.Volume = _mute ? 0f : _volume * _gain;
     }
 }

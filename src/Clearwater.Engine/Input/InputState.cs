@@ -16,6 +16,8 @@ public sealed class InputState
     public bool PointerDown { get; set; }
     public bool PointerPressedThisFrame { get; set; }
     public bool PointerReleasedThisFrame { get; set; }
+    /// <summary>The middle mouse button went down this frame.</summary>
+    public bool MiddlePressedThisFrame { get; set; }
     /// <summary>Wheel movement this frame; positive is away from the player (up).</summary>
     public float Wheel { get; set; }
     /// <summary>The pointer is driven by a script; the window leaves it alone.</summary>
@@ -38,6 +40,7 @@ public sealed class InputState
         _pressed.Clear();
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
+        MiddlePressedThisFrame = false;
         Wheel = 0;
     }
 }

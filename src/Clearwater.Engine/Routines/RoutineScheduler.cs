@@ -66,6 +66,17 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>True while a live routine waits on a task (a download, say) that has not completed.</summary>
+    public bool WaitsOnTask
+    {
+        get
+        {
+            for (int i = 0; i < _routines.Count; i++)
+                if (!_routines[i].Handle.IsDone && _routines[i].Wait is Task { IsCompleted: false }) return true;
+            return false;
+        }
+    }
+
     /// <summary>The routine phase: resumes every routine whose wait is over.</summary>
     internal void Resume()
     {

@@ -15,8 +15,9 @@ public static class TextFit
     public const float Step = 2f;
     const float Slack = 0.01f;
 
-    /// <summary>Fits marked-up text. <paramref name="textScale"/> scales the box's font size and floor
-    /// alike (a reader's larger text setting).</summary>
+    /// <summary>Fits marked-up text. <paramref name="textScale"/> scales the box's font size (a reader's
+    /// larger text setting) but not its floor: a text that fits at the normal size fits at every larger
+    /// one, as large as the box holds it.</summary>
     public static TextFitResult Fit(string text, TextBox box, IFontMetrics metrics, float textScale = 1f)
     {
         var runs = new List<TextRun>();
@@ -31,7 +32,7 @@ public static class TextFit
     {
         var inner = Inner(box.Padding, size);
         float top = box.FontSize * textScale;
-        float floor = MathF.Min(box.MinFontSize, box.FontSize) * textScale;
+        float floor = MathF.Min(box.MinFontSize, box.FontSize * textScale);
         float fontSize = top;
         while (true)
         {

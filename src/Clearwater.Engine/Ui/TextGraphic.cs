@@ -28,6 +28,7 @@ public abstract class TextGraphic : Graphic
     float _layoutWidth = float.NaN;
     float _layoutHeight = float.NaN;
     IFontMetrics? _layoutMetrics;
+    float _layoutScale = 1f;
     TextFitResult _fitResult;
     float _measureWidth = float.NaN;
     bool _measureDirty = true;
@@ -137,11 +138,24 @@ public abstract class TextGraphic : Graphic
         EnsureParsed();
         float width = _wordWrap || _fit != null ? size.X : float.PositiveInfinity;
         var m = Metrics;
-        if (!_layoutDirty && SameWidth(width, _layoutWidth) && (_fit == null || SameWidth(size.Y, _layoutHeight))
-            && ReferenceEquals(m, _layoutMetrics)) return;
-        if (_fit != null) _fitResult = TextFit.Fit(_plain, _runs, _fit, size, m, 1f, _layout);
-        else _layout.Run(_plain, _runs, _fontSize, _bold, width, m, _lineSpacing);
-        _layoutDirty = false; _layoutWidth = width; _layoutHeight = size.Y; _layoutMetrics = m;
+        float textScale = TextSettings.ScaleFor(World);
+        if (!_layoutDirty && SameWidth(width, _layoutWidth) && ((_fit == null && textScale == 1f) || SameWidth(size.Y, _layoutHeight))
+            && ReferenceEquals(m, _layoutMetrics) && textScale == _layoutScale) return;
+        if (_fit != null) _fitResult = TextFit.Fit(_plain, _runs, _fit, size, m, textScale, _layout);
+        else LayOutGrown(size, width, m, textScale);
+        _layoutDirty = false; _layoutWidth = width; _layoutHeight = size.Y; _layoutMetrics = m; _layoutScale = textScale;
+    }
+
+    /// <summary>A label without a box takes the larger text only as far as its rectangle holds it, in
+    /// two steps back down to its own size, so a larger text never spills out of a row or a button.</summary>
+    void LayOutGrown(Vector2 size, float width, IFontMetrics m, float textScale)
+    {
+        foreach (var s in textScale > 1f ? stackalloc float[] { textScale, (textScale + 1f) / 2f } : stackalloc float[0])
+        {
+            _layout.Run(_plain, _runs, _fontSize, _bold, width, m, _lineSpacing, s);
+            if (_layout.MaxLineWidth <= size.X + 0.01f && _layout.TotalHeight <= size.Y + 0.01f && !_layout.SplitWord) return;
+        }
+        _layout.Run(_plain, _runs, _fontSize, _bold, width, m, _lineSpacing);
     }
 
     void EnsureMeasure(float width)

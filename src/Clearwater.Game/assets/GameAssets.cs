@@ -30,6 +30,7 @@ public sealed partial class GameAssets
         CreateMapAndGlossary();
         CreateMenu();
         CreateComforts();
+        CreateAccessibility();
     }
 
     public GameLog Log { get; }

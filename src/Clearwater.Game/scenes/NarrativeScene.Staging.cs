@@ -122,11 +122,17 @@ public static partial class NarrativeScene
         manager.OnBackgroundChange.Add(staging.Fade.StartFade);
     }
 
-    /// <summary>The scene's audio manager, wired to the run's repository and sound switches.</summary>
-    public static AudioEventManager BuildAudio(World world, GameAssets assets, string? sceneMusicId = null) =>
-        sceneMusicId == null
+    /// <summary>The scene's audio manager, wired to the run's repository, sound switches and music and effects
+    /// levels; with <paramref name="sceneMusicId"/>, the scene's music is announced on its first frame.</summary>
+    public static AudioEventManager BuildAudio(World world, GameAssets assets, string? sceneMusicId = null)
+    {
+        var audio = sceneMusicId == null
             ? SceneAudio.Build(world, assets.AudioRepository, assets.MusicState, assets.SoundState)
             : SceneAudio.Build(world, assets.AudioRepository, assets.MusicState, assets.SoundState, sceneMusicId);
+        audio.m_BgmAudioSource!.gameObject.AddComponent<AudioChannelGain>().m_Level = assets.MusicVolume;
+        audio.m_SfxAudioSource!.gameObject.AddComponent<AudioChannelGain>().m_Level = assets.EffectsVolume;
+        return audio;
+    }
 
     static RectTransform UiRect(World world, string name, GameObject parent) =>
         (RectTransform)world.CreateObject(name, parent, new RectTransform()).transform;

@@ -92,6 +92,7 @@ public static partial class NarrativeScene
         var parts = new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging);
         AttachSettings(world, assets, parts);
         AttachComforts(world, assets, parts);
+        AttachAccessibility(assets, parts);
         foreach (var layer in world.Roots.ToArray())
             if (layer.GetComponent<Canvas>() != null) HideUntilFirstFrame(layer);
     }
@@ -181,6 +182,7 @@ public static partial class NarrativeScene
         caption.color = Look.Cream;
         var typing = captionObj.AddComponent<AudioSource>();
         typing.volume = 0.35f;
+        captionObj.AddComponent<Clearwater.Game.Audio.AudioChannelGain>().m_Level = assets.TypingVolume;
         var mute = captionObj.AddComponent<Clearwater.Game.Audio.AudioMuteToggle>();
         mute.m_SoundState = assets.SoundState;
         var display = captionObj.AddComponent<UIRichTextDisplay>();

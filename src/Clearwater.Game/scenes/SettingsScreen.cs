@@ -67,6 +67,10 @@ public static class SettingsScreen
         volume.m_PreferenceStore = MenuServices.PreferenceStore(world);
 
         BuildReading(world, assets, window, panel);
+        var accessibility = AccessibilityScreen.Build(world, assets, root);
+        var accessRow = SettingsRows.Choice(world, RightColumn, panel, "AccessibilityButton", "Accessibility", 930, () => accessibility.SetActive(true));
+        accessRow.text = "Open";
+        AttachAccessibility(assets, root);
 
         // On the menu itself there is no "Main menu" to go back to: Close alone, centred.
         bool onMenu = world.ActiveSceneName == MainMenuScene;
@@ -90,6 +94,19 @@ public static class SettingsScreen
 
         window.SetActive(false);
         return overlay;
+    }
+
+    /// <summary>On the always-active root, so the saved reading settings hold from the scene's first frame.</summary>
+    static void AttachAccessibility(GameAssets assets, GameObject root)
+    {
+        var applier = root.AddComponent<AccessibilityApplier>();
+        applier.m_TextSizePercent = assets.TextSizePercent;
+        applier.m_LegibleFont = assets.LegibleFont;
+        applier.m_ColourSafePalette = assets.ColourSafePalette;
+        var voice = root.AddComponent<SelfVoicing>();
+        voice.m_On = assets.SelfVoicing;
+        voice.m_Caption = assets.TextCaption;
+        voice.m_Speaker = assets.CharacterDisplayName;
     }
 
     /// <summary>

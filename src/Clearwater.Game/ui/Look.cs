@@ -17,6 +17,9 @@ public static class Look
     /// <summary>The letterbox bars around the picture, a shade darker than ink.</summary>
     public static readonly Color WindowBars = Color.FromHex("#0C1018");
     public const string WindowTitle = "Clearwater";
+    /// <summary>The typefaces in content/fonts, by the start of their file names.</summary>
+    public const string StandardFont = "Lato";
+    public const string LegibleFont = "AtkinsonHyperlegible";
     public static readonly Color Navy = Color.FromHex("#1F3A5F");
     public static readonly Color Teal = Color.FromHex("#2A9D8F");
     public static readonly Color Mint = Color.FromHex("#8FD3C3");
@@ -30,6 +33,20 @@ public static class Look
     public static readonly Color GreyLight = Color.FromHex("#F2F2F2");
     public static readonly Color GreyMid = Color.FromHex("#CFCFCF");
     public static readonly Color GreyDark = Color.FromHex("#8A8A8A");
+
+    // The colours that carry a meaning (wrong, overlapping, the next place, done). The red/green-safe set
+    // swaps them for orange against blue, which the common colour-vision deficiencies still tell apart;
+    // each meaning also has a mark or a pattern of its own, so no colour is read alone.
+    static readonly Color SafeWrong = Color.FromHex("#E66100");
+    static readonly Color SafeRight = Color.FromHex("#3A7BD5");
+
+    public static bool ColourSafe { get; private set; }
+    public static Color Wrong => ColourSafe ? SafeWrong : Coral;
+    public static Color Right => ColourSafe ? SafeRight : Leaf;
+    /// <summary>A wrong part in a sentence: its colour as a rich-text tag value.</summary>
+    public static string WrongHex => ColourSafe ? "#E66100" : "red";
+
+    public static void UseColourSafePalette(bool on) => ColourSafe = on;
 
     /// <summary>Panels: plain navy. Opaque, so the story text behind a window never shows through it.</summary>
     public static readonly Color PanelFill = Navy;

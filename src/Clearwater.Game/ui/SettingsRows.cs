@@ -84,9 +84,20 @@ public static class SettingsRows
         return img;
     }
 
-    public static Slider VolumeSlider(World world, GameObject panel)
+    /// <summary>A named level: its name on the left of the column, the slider filling the rest.</summary>
+    public static Slider LevelRow(World world, GameObject panel, string name, string text, float x, float y)
     {
-        var obj = Look.Rect(world, "VolumeSlider", panel);
+        var label = Look.Caption(world, name + "Text", panel, text, TextAnchor.MiddleLeft);
+        label.wordWrap = false;
+        Look.RectOf(label.gameObject).PlaceAt(x + 60, y, 640, 170);
+        var slider = VolumeSlider(world, panel, name);
+        Look.RectOf(slider.gameObject).PlaceAt(x + 720, y + 50, Width - 780, 70);
+        return slider;
+    }
+
+    public static Slider VolumeSlider(World world, GameObject panel, string name = "VolumeSlider")
+    {
+        var obj = Look.Rect(world, name, panel);
         var track = obj.AddComponent<Image>();
         track.color = Look.Ink.WithAlpha(0.6f);
         track.cornerRadius = 35;

@@ -14,11 +14,29 @@ namespace Clearwater.Authoring;
 public sealed partial class ContentChecker
 {
     IFontMetrics? _metrics;
+    float _textScale = 1f;
+    string _step = "";
 
+    /// <summary>Lays everything out in each typeface at each text size the reader can choose.</summary>
     void CheckLayout()
     {
-        _metrics = LoadMetrics();
-        if (_metrics == null) return;
+        foreach (var font in new[] { Look.StandardFont, Look.LegibleFont })
+        {
+            _metrics = LoadMetrics(font);
+            if (_metrics == null) continue;
+            foreach (var percent in TextSizes.Steps)
+            {
+                _textScale = TextSizes.Scale(percent);
+                _step = font == Look.StandardFont && percent == 100 ? "" : $" (in {font} at {percent} %)";
+                CheckLayoutStep();
+            }
+        }
+        _textScale = 1f;
+        _step = "";
+    }
+
+    void CheckLayoutStep()
+    {
         foreach (var story in _stories) LayoutStory(story);
         LayoutEureka();
         LayoutGlossary();
@@ -29,14 +47,14 @@ public sealed partial class ContentChecker
             Fits(GameAssets.MissionsDocument, m.PlaceId, m.DisplayName, TextBoxes.MapPlace, nameof(TextBoxes.MapPlace));
     }
 
-    IFontMetrics? LoadMetrics()
+    IFontMetrics? LoadMetrics(string font)
     {
-        var regular = Path.Combine(_root, "fonts", "Lato-Regular.ttf");
-        var bold = Path.Combine(_root, "fonts", "Lato-Bold.ttf");
+        var regular = Path.Combine(_root, "fonts", font + "-Regular.ttf");
+        var bold = Path.Combine(_root, "fonts", font + "-Bold.ttf");
         try { return TrueTypeMetrics.FromFiles(regular, bold); }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or IndexOutOfRangeException)
         {
-            Problem("fonts/Lato-Regular.ttf", "(document)", "the fonts cannot be read, so no text could be laid out: " + e.Message);
+            Problem($"fonts/{font}-Regular.ttf", "(document)", "the fonts cannot be read, so no text could be laid out: " + e.Message);
             return null;
         }
     }
@@ -46,9 +64,9 @@ public sealed partial class ContentChecker
     bool Fits(string document, string entry, string text, TextBox box, string boxName, string? laidOut = null)
     {
         if (text == "") return true;
-        var fit = TextFit.Fit(laidOut ?? text, box, _metrics!);
+        var fit = TextFit.Fit(laidOut ?? text, box, _metrics!, _textScale);
         if (!fit.Fits)
-            Problem(document, entry, $"\"{text}\" does not fit the {boxName} box ({box.Size.X}×{box.Size.Y}), even at {box.MinFontSize}");
+            Problem(document, entry, $"\"{text}\" does not fit the {boxName} box ({box.Size.X}×{box.Size.Y}), even at {box.MinFontSize}{_step}");
         return fit.Fits;
     }
 
@@ -100,11 +118,11 @@ public sealed partial class ContentChecker
         if (choices.Count == 0 || choices.Any(c => c.Count == 0)) return;
         IEnumerable<string> sentences = new[] { "" };
         foreach (var words in choices) sentences = sentences.SelectMany(s => words.Select(w => s + w + " "));
-        var over = sentences.Where(s => !TextFit.Fit(s, TextBoxes.EurekaSentence, _metrics!).Fits).ToList();
+        var over = sentences.Where(s => !TextFit.Fit(s, TextBoxes.EurekaSentence, _metrics!, _textScale).Fits).ToList();
         if (over.Count == 0) return;
         var longest = over.MaxBy(s => s.Length)!;
         Problem(d, id, $"{over.Count} answer sentence(s) do not fit the sentence box ({TextBoxes.EurekaSentence.Size.X}×"
-            + $"{TextBoxes.EurekaSentence.Size.Y}), even at {TextBoxes.EurekaSentence.MinFontSize}, such as \"{longest.TrimEnd()}\"");
+            + $"{TextBoxes.EurekaSentence.Size.Y}), even at {TextBoxes.EurekaSentence.MinFontSize}{_step}, such as \"{longest.TrimEnd()}\"");
     }
 
     void LayoutGlossary()

@@ -24,6 +24,7 @@ public class TextFitTests
     [InlineData("aaaa bbbb", 30, 100, 10, 6, 0, 0, false, 1, true, 6, 1)]      // without wrap it only shrinks
     [InlineData("aaaa bbbb", 100, 20, 10, 6, 0, 0, true, 1.5, true, 15, 1)]    // a larger text setting scales the size
     [InlineData("aaaa bbbb", 100, 20, 10, 6, 0, 0, true, 2, true, 16, 1)]      // and still fits the box
+    [InlineData("aaaa bbbb", 30, 12, 10, 6, 0, 0, true, 1.5, true, 6, 1)]      // down to the normal floor: what fits at 100 % fits larger
     public void A_text_wraps_then_shrinks_to_its_floor_inside_its_padding(string text, float width, float height,
         float size, float floor, float padX, float padY, bool wrap, float textScale, bool fits, float fitSize, int lines)
     {

@@ -1,0 +1,42 @@
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Core;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Game.Menu;
+
+/// <summary>
+/// Keeps the whole run on the saved reading settings from a scene's first frame: the text size every
+/// label reads, the typeface, and the palette. It sits on the settings' always-active root, so a change
+/// in the card shows at once behind it.
+/// </summary>
+public sealed class AccessibilityApplier : Component
+{
+    public IntAttribute? m_TextSizePercent;
+    public BoolAttribute? m_LegibleFont;
+    public BoolAttribute? m_ColourSafePalette;
+
+    protected override void OnEnable()
+    {
+        m_TextSizePercent?.OnValueChanged.Subscribe(Apply);
+        m_LegibleFont?.OnValueChanged.Subscribe(Apply);
+        m_ColourSafePalette?.OnValueChanged.Subscribe(Apply);
+        Apply();
+    }
+
+    protected override void OnDisable()
+    {
+        m_TextSizePercent?.OnValueChanged.Unsubscribe(Apply);
+        m_LegibleFont?.OnValueChanged.Unsubscribe(Apply);
+        m_ColourSafePalette?.OnValueChanged.Unsubscribe(Apply);
+    }
+
+    void Apply()
+    {
+        var text = World.GetOrAddService(() => new TextSettings());
+        text.Scale = TextSizes.Scale(m_TextSizePercent?.Value ?? 100);
+        World.GetService<FontFamilies>()?.Select(m_LegibleFont?.Value == true ? Look.LegibleFont : Look.StandardFont);
+        Look.UseColourSafePalette(m_ColourSafePalette?.Value == true);
+    }
+}
