@@ -24,6 +24,7 @@ public sealed partial class GameAssets
         CreateMapAndGlossary();
         CreateMenu();
         CreateComforts();
+        CreateSaves();
     }
 
     public GameLog Log { get; }

@@ -34,6 +34,7 @@ public sealed partial class NarrativeManager
     {
         var id = m_Speech!.SpeechEvents.AudioEventId;
         Log.Info("speech event id : " + id);
+        if (m_IsReplaying) return;
         OnAudioEvent?.Invoke(id);
     }
 

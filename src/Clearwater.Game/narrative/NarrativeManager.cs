@@ -82,6 +82,7 @@ public sealed partial class NarrativeManager : Component
         UpdateIndexFromSpeechId();
         m_CurrentSpeechId.Value = m_SpeechIds[m_CurrentIndex];
         StartDisplayText();
+        StartAtSavedCaption();
     }
 
     // ---- handlers
@@ -101,10 +102,12 @@ public sealed partial class NarrativeManager : Component
     public void OnNextSpeech()
     {
         if (m_Speech == null || m_IsSettingUp) return;
+        if (m_StepForward != null && m_StepForward()) return;
         if (IsCaptionRemaining())
         {
             m_CurrentCaptionIndex++;
             UpdateTextWithCaption();
+            ReportStep();
             return;
         }
         if (m_HasBranching) return;
@@ -170,6 +173,7 @@ public sealed partial class NarrativeManager : Component
         CheckForSpeechEvent(true);
         CheckForCharacterExpressionEvent(true);
         UpdateIndexFromSpeechId();
+        ReportStep();
     }
 
     void UpdateCharacterOnScreen(Speech speech)

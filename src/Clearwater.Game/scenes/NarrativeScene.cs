@@ -91,6 +91,7 @@ public static partial class NarrativeScene
         var parts = new Parts(canvas, tapObj, captionBox, speakerBox, branchPanel, settings, display, typing, manager, staging);
         AttachSettings(world, assets, parts);
         AttachComforts(world, assets, parts);
+        AttachSaves(world, assets, parts);
         foreach (var layer in world.Roots.ToArray())
             if (layer.GetComponent<Canvas>() != null) HideUntilFirstFrame(layer);
     }
@@ -284,6 +285,8 @@ public static partial class NarrativeScene
         if (locked) AddLockedParts(world, assets, obj);
 
         var selector = obj.AddComponent<BranchSelector>();
+        // The choice goes into the backlog before the story moves on.
+        button.onClick.Add(() => world.FindObjectOfType<Narrative.Comforts.Backlog>()?.OnChoiceTaken(selector.Caption));
         selector.m_Text = plain;
         selector.m_RichText = rich;
         selector.m_UseRichText = true; // the rich label is the one that dims once visited
