@@ -59,17 +59,16 @@ public sealed class UIMenu : Component
     /// The saved speech is the one that rolls the credits: the story was played to its end. Saves keep
     /// their format; the story itself tells the ending.
     /// </summary>
-    public bool IsStoryFinished
+    public bool IsStoryFinished => EndsTheStory(m_SpeechId?.Value);
+
+    /// <summary>The speech is the one that rolls the credits (a save made there has nothing to continue).</summary>
+    public bool EndsTheStory(string? id)
     {
-        get
-        {
-            var id = m_SpeechId?.Value;
-            if (m_Story == null || string.IsNullOrEmpty(id)) return false;
-            foreach (var speech in m_Story.Speeches)
-                if (speech.SpeechId == id)
-                    return speech.SceneEvent.SceneName == m_EndingScene && string.IsNullOrEmpty(speech.SceneEvent.NextSpeechIdToReturnFromScene);
-            return false;
-        }
+        if (m_Story == null || string.IsNullOrEmpty(id)) return false;
+        foreach (var speech in m_Story.Speeches)
+            if (speech.SpeechId == id)
+                return speech.SceneEvent.SceneName == m_EndingScene && string.IsNullOrEmpty(speech.SceneEvent.NextSpeechIdToReturnFromScene);
+        return false;
     }
 
     protected override void Start()

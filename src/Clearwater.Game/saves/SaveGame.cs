@@ -72,12 +72,15 @@ public sealed class SaveGame
         return Slots.Write(slotId, state, placeName, PlaySeconds.Value, File.Exists(ScreenPicture) ? ScreenPicture : null, replaceDamaged);
     }
 
-    /// <summary>A new game: nothing to roll back to, no play time.</summary>
+    /// <summary>The progress keys a new game erases besides the story's own.</summary>
+    public static readonly string[] ProgressKeys = { "PlaySeconds", "ProgressSavedAt" };
+
+    /// <summary>A new game: nothing to roll back to, no play time (reset quietly: the menu erases their keys).</summary>
     public void Forget()
     {
         History.Clear();
         PendingResume = null;
-        PlaySeconds.Value = 0;
-        ProgressSavedAt.Value = "";
+        PlaySeconds.ResetToInitialValue(false);
+        ProgressSavedAt.ResetToInitialValue(false);
     }
 }

@@ -44,20 +44,20 @@ public static class MainMenuScene
         menu.m_VisitedBranches = assets.VisitedBranchSpeechIds;
         menu.NewGameSceneEntryPoint = NarrativeScene.Name;
         menu.ContinueGameSceneEntryPoint = NarrativeScene.Name;
-        menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();
+        menu.keys = GameAssets.NewGameErasedKeys.Concat(Saves.SaveGame.ProgressKeys).ToArray();
         menu.m_PreferenceStore = MenuServices.PreferenceStore(world);
         menu.m_Story = StoryToTellTheEnding(world, assets);
         menu.m_EndingScene = CreditsScene.Name;
 
         var saves = SaveSetup.Game(world, assets);
-        menu.m_HasSaveToContinue = () => saves.Slots?.NewestResumable() != null;
+        menu.m_HasSaveToContinue = () => saves.Slots?.NewestResumable() is { } slot && !menu.EndsTheStory(slot.Snapshot!.SpeechId);
         menu.m_PickNewest = () => ContinueNewest(saves, menu);
         // A new game starts its history, backlog and play time afresh; the slots stay.
         var backlog = SaveSetup.Backlog(world);
         menu.m_OnNewGame = () => { saves.Forget(); backlog.Clear(); };
 
         var column = Look.Rect(world, "Buttons", root);
-        Look.RectOf(column).Place(new Vector2(0.5f, 0), new Vector2(Look.ButtonWidth + 80, 5 * Look.ButtonHeight + 4 * Look.Gap), new Vector2(0, 960), new Vector2(0.5f, 0));
+        Look.RectOf(column).Place(new Vector2(0.5f, 0), new Vector2(Look.ButtonWidth + 80, 5 * Look.ButtonHeight + 4 * Look.Gap), new Vector2(0, 1020), new Vector2(0.5f, 0));
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.spacing = Look.Gap;
         layout.childAlignment = TextAnchor.UpperCenter;
@@ -94,8 +94,9 @@ public static class MainMenuScene
     /// </summary>
     static void ContinueNewest(Saves.SaveGame saves, UIMenu menu)
     {
-        var slot = saves.NewerThanProgress();
-        if (slot != null && (!menu.HasProgressToContinue || slot.SavedAtUtc > saves.ProgressTimeUtc)) saves.Load(slot);
+        // A slot newer than the progress, or the progress gone (a new game not yet advanced keeps the slots).
+        var slot = menu.HasProgressToContinue ? saves.NewerThanProgress() : saves.Slots?.NewestResumable();
+        if (slot != null && !menu.EndsTheStory(slot.Snapshot!.SpeechId)) saves.Load(slot);
     }
 
     /// <summary>

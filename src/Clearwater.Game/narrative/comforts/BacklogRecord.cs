@@ -20,6 +20,8 @@ public sealed class BacklogRecord
     public bool Add(BacklogLine line)
     {
         if (line.Step > 0 && m_Lines.Exists(l => l.Step == line.Step && l == line)) return false;
+        // One choice a step: another one taken there after a rollback replaces the first.
+        if (line.IsChoice && line.Step > 0 && m_Lines.RemoveAll(l => l.IsChoice && l.Step == line.Step) > 0) Version++;
         m_Lines.Add(line);
         if (m_Lines.Count > MaxLines)
         {
