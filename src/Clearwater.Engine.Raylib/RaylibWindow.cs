@@ -18,6 +18,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     readonly WindowSettings _settings;
     readonly GameLog _log;
     readonly Queue<string> _screenshots = new();
+    readonly Queue<(string Path, int Width, int Height)> _thumbnails = new();
     readonly Dictionary<int, Vector2> _lastTouches = new();
     readonly PointerButtonFeed _button = new();
     bool _drawing;
@@ -62,6 +63,9 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     /// <summary>Writes a PNG of the window once the current frame is drawn.</summary>
     public void RequestScreenshot(string path) => _screenshots.Enqueue(Path.GetFullPath(path));
 
+    /// <summary>Writes a small PNG of the window once the current frame is drawn; quiet, as it runs often.</summary>
+    public void RequestThumbnail(string path, int width, int height) => _thumbnails.Enqueue((Path.GetFullPath(path), width, height));
+
     /// <summary>Reads this frame's input into the state (the pointer only when no script drives it) and
     /// opens the frame's drawing.</summary>
     public void BeginFrame(InputState input)
@@ -85,6 +89,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         if (!_drawing) return;
         Surface.EndFrame();
         while (_screenshots.Count > 0) Capture(_screenshots.Dequeue());
+        while (_thumbnails.Count > 0) CaptureSmall(_thumbnails.Dequeue());
         Rl.EndDrawing();
         _drawing = false;
     }
@@ -178,6 +183,23 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Screenshot couldn't be saved : {path} ({e.Message})");
+        }
+        finally { Rl.UnloadImage(image); }
+    }
+
+    void CaptureSmall((string Path, int Width, int Height) request)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            Rl.ImageResize(ref image, request.Width, request.Height);
+            Directory.CreateDirectory(Path.GetDirectoryName(request.Path)!);
+            if (!Rl.ExportImage(image, request.Path)) _log.Error("Thumbnail couldn't be saved : " + request.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Thumbnail couldn't be saved : {request.Path} ({e.Message})");
         }
         finally { Rl.UnloadImage(image); }
     }

@@ -63,17 +63,7 @@ internal sealed class PreferenceFile
     }
 
     /// <summary>Writes the whole file atomically: a killed game leaves the old file or the new one.</summary>
-    public void Write(byte[] bytes)
-    {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        BeforeRename?.Invoke();
-        File.Move(TempPath, Path, overwrite: true);
-    }
+    public void Write(byte[] bytes) => AtomicFile.Write(Path, bytes, BeforeRename);
 
     /// <summary>Moves the file (or copies it, when what was read from it is written back at once) to
     /// "prefs.json.corrupt-TIME" and returns that name; the older copies beyond the last few go.</summary>

@@ -31,6 +31,7 @@ public sealed partial class GameAssets
         CreateMenu();
         CreateComforts();
         CreateAccessibility();
+        CreateSaves();
     }
 
     public GameLog Log { get; }

@@ -49,6 +49,13 @@ public sealed class GlossaryManager : Component
         SaveCollectedTermIndexesAsJson();
     }
 
+    /// <summary>Reads the collection again from the saved text: a loaded save or a rollback replaced it.</summary>
+    public void ReloadCollected()
+    {
+        m_CollectedGlossaryIndex = new List<int>();
+        LoadCollectedTermIndexesFromJson();
+    }
+
     public void OpenGlossary()
     {
         if (string.IsNullOrEmpty(m_SavedGlossaryIndexes?.Value)) return;

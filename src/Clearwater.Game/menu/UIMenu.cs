@@ -39,6 +39,13 @@ public sealed class UIMenu : Component
     /// <summary>The scene the story's last speech loads.</summary>
     public string m_EndingScene = "Credits";
 
+    /// <summary>Optional: a save slot to continue from, when the saved progress is gone or older.</summary>
+    public Func<bool>? m_HasSaveToContinue;
+    /// <summary>Optional: loads the newest of the saves and the progress before the story opens.</summary>
+    public Action? m_PickNewest;
+    /// <summary>Optional: what a new game forgets besides the saved keys (the rollback history, the backlog).</summary>
+    public Action? m_OnNewGame;
+
     bool m_SoundTextWritten;
     bool m_MusicTextWritten;
 
@@ -52,23 +59,22 @@ public sealed class UIMenu : Component
     /// The saved speech is the one that rolls the credits: the story was played to its end. Saves keep
     /// their format; the story itself tells the ending.
     /// </summary>
-    public bool IsStoryFinished
+    public bool IsStoryFinished => EndsTheStory(m_SpeechId?.Value);
+
+    /// <summary>The speech is the one that rolls the credits (a save made there has nothing to continue).</summary>
+    public bool EndsTheStory(string? id)
     {
-        get
-        {
-            var id = m_SpeechId?.Value;
-            if (m_Story == null || string.IsNullOrEmpty(id)) return false;
-            foreach (var speech in m_Story.Speeches)
-                if (speech.SpeechId == id)
-                    return speech.SceneEvent.SceneName == m_EndingScene && string.IsNullOrEmpty(speech.SceneEvent.NextSpeechIdToReturnFromScene);
-            return false;
-        }
+        if (m_Story == null || string.IsNullOrEmpty(id)) return false;
+        foreach (var speech in m_Story.Speeches)
+            if (speech.SpeechId == id)
+                return speech.SceneEvent.SceneName == m_EndingScene && string.IsNullOrEmpty(speech.SceneEvent.NextSpeechIdToReturnFromScene);
+        return false;
     }
 
     protected override void Start()
     {
         // Nothing played yet (or a new game not advanced), or the story played to its end: nothing to continue.
-        if (m_SpeechId != null && !HasProgressToContinue) m_ContinueButton?.SetActive(false);
+        if (m_SpeechId != null && !HasProgressToContinue && m_HasSaveToContinue?.Invoke() != true) m_ContinueButton?.SetActive(false);
     }
 
     /// <summary>The New game button: asks first when there is a game to lose.</summary>
@@ -89,10 +95,15 @@ public sealed class UIMenu : Component
         if (m_PreferenceStore != null)
             foreach (var key in keys)
                 if (m_PreferenceStore.HasKey(key)) m_PreferenceStore.DeleteKey(key);
+        m_OnNewGame?.Invoke();
         LoadSceneWithName(NewGameSceneEntryPoint);
     }
 
-    public void OnContinueGame() => LoadSceneWithName(ContinueGameSceneEntryPoint);
+    public void OnContinueGame()
+    {
+        m_PickNewest?.Invoke();
+        LoadSceneWithName(ContinueGameSceneEntryPoint);
+    }
 
     public void OnToggleSound()
     {

@@ -32,6 +32,7 @@ public sealed partial class NarrativeManager
 
     void SendAudioEvent()
     {
+        if (m_IsReplaying) return; // heard the first time the step was shown
         var id = m_Speech!.SpeechEvents.AudioEventId;
         Log.Info("speech event id : " + id);
         OnAudioEvent?.Invoke(id);

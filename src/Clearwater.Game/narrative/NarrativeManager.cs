@@ -90,6 +90,7 @@ public sealed partial class NarrativeManager : Component
         UpdateIndexFromSpeechId();
         m_CurrentSpeechId.Value = m_SpeechIds[m_CurrentIndex];
         StartDisplayText();
+        StartAtSavedCaption();
     }
 
     // ---- handlers
@@ -109,10 +110,12 @@ public sealed partial class NarrativeManager : Component
     public void OnNextSpeech()
     {
         if (m_Speech == null || m_IsSettingUp) return;
+        if (m_StepForward != null && m_StepForward()) return;
         if (IsCaptionRemaining())
         {
             m_CurrentCaptionIndex++;
             UpdateTextWithCaption();
+            ReportStep();
             return;
         }
         if (m_HasBranching) return;
@@ -185,6 +188,7 @@ public sealed partial class NarrativeManager : Component
         CheckForSpeechEvent(true);
         CheckForCharacterExpressionEvent(true);
         UpdateIndexFromSpeechId();
+        ReportStep();
     }
 
     void UpdateCharacterOnScreen(Speech speech)

@@ -99,9 +99,18 @@ public static class BacklogScreen
         text.color = Look.Cream;
         text.lineSpacing = 1.1f;
 
+        // The whole line is the button that rolls back to it; lines that cannot are plain.
+        var hit = entry.AddComponent<Image>();
+        hit.color = Engine.Rendering.Color.Clear;
+        var button = entry.AddComponent<Button>();
+        button.targetGraphic = hit;
+        var clear = Engine.Rendering.Color.Clear;
+        button.colors = new ColorBlock(clear, Look.Cream.WithAlpha(0.08f), Look.Cream.WithAlpha(0.14f), clear);
+
         var line = entry.AddComponent<BacklogEntry>();
         line.m_Speaker = speaker;
         line.m_Text = text;
+        line.m_Button = button;
         return entry;
     });
 }

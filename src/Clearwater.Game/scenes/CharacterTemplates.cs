@@ -79,9 +79,14 @@ public static class CharacterTemplates
         character.m_NonSpeakingSprite = neutral?.DesaturateImage;
         character.m_NameId = name;
         character.m_ExpressionFx = fx;
-        // A template cannot point at a scene object, so the sound goes to the scene's audio manager when it plays.
+        // A template cannot point at a scene object, so the sound goes to the scene's audio manager when it
+        // plays; a face shown again by a rollback was heard the first time.
         character.m_OnAudioEvent = new StringArgEvent();
-        character.m_OnAudioEvent.Add(id => world.FindObjectOfType<AudioEventManager>()?.OnSfxEvent(id));
+        character.m_OnAudioEvent.Add(id =>
+        {
+            if (world.FindObjectOfType<Narrative.NarrativeManager>()?.IsReplaying == true) return;
+            world.FindObjectOfType<AudioEventManager>()?.OnSfxEvent(id);
+        });
 
         var motion = root.AddComponent<CharacterStageMotion>();
         motion.m_Group = group;

@@ -44,13 +44,20 @@ public static class MainMenuScene
         menu.m_VisitedBranches = assets.VisitedBranchSpeechIds;
         menu.NewGameSceneEntryPoint = NarrativeScene.Name;
         menu.ContinueGameSceneEntryPoint = NarrativeScene.Name;
-        menu.keys = (string[])GameAssets.NewGameErasedKeys.Clone();
+        menu.keys = GameAssets.NewGameErasedKeys.Concat(Saves.SaveGame.ProgressKeys).ToArray();
         menu.m_PreferenceStore = MenuServices.PreferenceStore(world);
         menu.m_Story = StoryToTellTheEnding(world, assets);
         menu.m_EndingScene = CreditsScene.Name;
 
+        var saves = SaveSetup.Game(world, assets);
+        menu.m_HasSaveToContinue = () => saves.Slots?.NewestResumable() is { } slot && !menu.EndsTheStory(slot.Snapshot!.SpeechId);
+        menu.m_PickNewest = () => ContinueNewest(saves, menu);
+        // A new game starts its history, backlog and play time afresh; the slots stay.
+        var backlog = SaveSetup.Backlog(world);
+        menu.m_OnNewGame = () => { saves.Forget(); backlog.Clear(); };
+
         var column = Look.Rect(world, "Buttons", root);
-        Look.RectOf(column).Place(new Vector2(0.5f, 0), new Vector2(Look.ButtonWidth + 80, 4 * Look.ButtonHeight + 3 * Look.Gap), new Vector2(0, 1020), new Vector2(0.5f, 0));
+        Look.RectOf(column).Place(new Vector2(0.5f, 0), new Vector2(Look.ButtonWidth + 80, 5 * Look.ButtonHeight + 4 * Look.Gap), new Vector2(0, 1020), new Vector2(0.5f, 0));
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.spacing = Look.Gap;
         layout.childAlignment = TextAnchor.UpperCenter;
@@ -66,6 +73,7 @@ public static class MainMenuScene
         Look.PrimaryButton(world, "NewGameButton", column, "New game", menu.OnNewGamePressed);
         var cont = Look.PrimaryButton(world, "ContinueButton", column, "Continue", menu.OnContinueGame);
         menu.m_ContinueButton = cont.gameObject;
+        var load = Look.SecondaryButton(world, "LoadButton", column, "Load");
         Look.SecondaryButton(world, "CreditsButton", column, "Credits", credits.Present);
         Look.SecondaryButton(world, "QuitButton", column, "Quit", () => MenuServices.Quit(world));
 
@@ -76,6 +84,19 @@ public static class MainMenuScene
         menu.m_NewGameConfirm = ConfirmDialog.Build(world, "NewGameConfirm", NewGameQuestion, menu.OnNewGame);
         var settings = SettingsScreen.Build(world, assets, gear);
         settings.OnClose = new ResponseList().Add(menu.RefreshWrittenTexts);
+        var slots = world.FindObjectOfType<Saves.SaveSlotsWindow>();
+        if (slots != null) load.onClick.Add(slots.OpenLoad);
+    }
+
+    /// <summary>
+    /// Continue takes the newest of the autosaves, the quick save and the saved progress: a slot newer
+    /// than the progress (or the progress gone) is loaded first; otherwise the progress plays on as before.
+    /// </summary>
+    static void ContinueNewest(Saves.SaveGame saves, UIMenu menu)
+    {
+        // A slot newer than the progress, or the progress gone (a new game not yet advanced keeps the slots).
+        var slot = menu.HasProgressToContinue ? saves.NewerThanProgress() : saves.Slots?.NewestResumable();
+        if (slot != null && !menu.EndsTheStory(slot.Snapshot!.SpeechId)) saves.Load(slot);
     }
 
     /// <summary>

@@ -93,6 +93,7 @@ public static partial class NarrativeScene
         AttachSettings(world, assets, parts);
         AttachComforts(world, assets, parts);
         AttachAccessibility(assets, parts);
+        AttachSaves(world, assets, parts);
         foreach (var layer in world.Roots.ToArray())
             if (layer.GetComponent<Canvas>() != null) HideUntilFirstFrame(layer);
     }
@@ -288,6 +289,8 @@ public static partial class NarrativeScene
         if (locked) AddLockedParts(world, assets, obj);
 
         var selector = obj.AddComponent<BranchSelector>();
+        // The choice goes into the backlog before the story moves on.
+        button.onClick.Add(() => world.FindObjectOfType<Narrative.Comforts.Backlog>()?.OnChoiceTaken(selector.Caption));
         selector.m_Text = plain;
         selector.m_RichText = rich;
         selector.m_UseRichText = true; // the rich label is the one that dims once visited

@@ -71,6 +71,7 @@ public static class SettingsScreen
         var accessRow = SettingsRows.Choice(world, RightColumn, panel, "AccessibilityButton", "Accessibility", 930, () => accessibility.SetActive(true));
         accessRow.text = "Open";
         AttachAccessibility(assets, root);
+        BuildSlotButtons(world, assets, overlay, panel);
 
         // On the menu itself there is no "Main menu" to go back to: Close alone, centred.
         bool onMenu = world.ActiveSceneName == MainMenuScene;
@@ -136,6 +137,21 @@ public static class SettingsScreen
         Look.RectOf(close.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(0, -90), new Vector2(0.5f, 1));
         card.SetActive(false);
         return card;
+    }
+
+    /// <summary>Save (in the story) and Load under the sound rows: each closes the settings and opens its screen.</summary>
+    static void BuildSlotButtons(World world, GameAssets assets, SettingsOverlay overlay, GameObject panel)
+    {
+        var slots = SaveSlotsScreen.Build(world, assets);
+        float x = LeftColumn + 60;
+        if (world.ActiveSceneName == SceneNames.Narrative)
+        {
+            var save = Look.SecondaryButton(world, "SaveButton", panel, "Save", () => { overlay.Close(); slots.OpenSave(); });
+            Look.RectOf(save.gameObject).PlaceAt(x, 960, 600, Look.ButtonHeight);
+            x += 600 + Look.Gap;
+        }
+        var load = Look.SecondaryButton(world, "LoadButton", panel, "Load", () => { overlay.Close(); slots.OpenLoad(); });
+        Look.RectOf(load.gameObject).PlaceAt(x, 960, 600, Look.ButtonHeight);
     }
 
     /// <summary>Text speed, auto-advance and skip read: the reading comforts' rows in the right column.</summary>

@@ -150,7 +150,7 @@ public sealed class ReadingComfortsSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_backlog_opens_from_its_button_or_the_wheel_and_closes_by_escape_its_button_or_the_wheel_at_its_foot()
+    public void The_backlog_opens_from_its_button_or_the_b_key_and_closes_by_escape_its_button_or_the_wheel_at_its_foot()
     {
         var g = Game().Open();
         g.ReadCaption();
@@ -162,13 +162,13 @@ public sealed class ReadingComfortsSceneTests : IDisposable
         steps.Add(log.IsOpen);
         g.Wheel(OverStory, -1);   // down over the story does nothing
         steps.Add(log.IsOpen);
-        g.Wheel(OverStory, 1);
+        g.Events.DispatchKey(Key.B);
         steps.Add(log.IsOpen);
         g.Wheel(OverBacklog, 1);  // up inside the log scrolls it
         steps.Add(log.IsOpen);
         g.Wheel(OverBacklog, -1); // down at its foot closes it
         steps.Add(log.IsOpen);
-        g.Wheel(OverStory, 1);
+        g.Events.DispatchKey(Key.B);
         g.ButtonNamed("BacklogCloseButton").Click();
         steps.Add(log.IsOpen);
         Assert.Equal(new[] { true, false, false, true, true, false, false }, steps);

@@ -1,0 +1,181 @@
+using Clearwater.Engine.Input;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Menu;
+
+namespace Clearwater.Game.Saves;
+
+/// <summary>
+/// The Save and Load screens: pages of six slots (the Load screen's first page holds the autosaves
+/// and the quick save). A click (or Enter on the focused card, the arrows moving the focus and
+/// turning pages, 1–6 picking a card) saves or loads; writing over a slot and deleting one ask first;
+/// a damaged slot says so and is never written over without asking.
+/// </summary>
+public sealed class SaveSlotsWindow : Component, IKeyHandler
+{
+    public const string SaveTitle = "Save", LoadTitle = "Load";
+    public const string OverwriteQuestion = "Save over this slot?";
+    public const string OverwriteDamagedQuestion = "This save is damaged. Save over it?";
+    public const string DeleteQuestion = "Delete this save?";
+    public const string CannotLoadDamaged = "A damaged save cannot be loaded.";
+
+    // ---- set in the scene
+    public SaveGame? m_Game;
+    public GameObject? m_Window;
+    public Label? m_Title;
+    public Label? m_PageLabel;
+    public Label? m_Message;
+    public SlotCard[] m_Cards = Array.Empty<SlotCard>();
+    public ConfirmDialog? m_Confirm;
+    public Func<string>? m_PlaceName;
+    /// <summary>Opens the story on the loaded save.</summary>
+    public Action? m_OpenStory;
+
+    // ---- run-time state
+    bool m_Saving;
+    int m_Page;
+    int m_Focus;
+    Action? m_OnConfirmed;
+
+    public bool IsOpen => m_Window != null && m_Window.activeSelf;
+    public bool IsSaving => m_Saving;
+    public int Page => m_Page;
+    int PageCount => m_Saving ? SaveSlotStore.Pages : SaveSlotStore.Pages + 1;
+
+    // ---- handlers
+
+    public void OpenSave() => Open(true);
+    public void OpenLoad() => Open(false);
+
+    void Open(bool saving)
+    {
+        if (m_Window == null) return;
+        m_Saving = saving;
+        m_Page = 0;
+        m_Focus = 0;
+        if (m_Message != null) m_Message.text = "";
+        m_Window.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => m_Window?.SetActive(false);
+
+    public void NextPage() => TurnTo(m_Page + 1);
+    public void PreviousPage() => TurnTo(m_Page - 1);
+
+    void TurnTo(int page)
+    {
+        m_Page = (page + PageCount) % PageCount;
+        Refresh();
+    }
+
+    public bool OnKey(Key key)
+    {
+        if (!IsOpen || m_Cards.Length == 0) return false;
+        int columns = m_Cards.Length / 2;
+        switch (key)
+        {
+            case Key.Left when m_Focus % columns == 0: PreviousPage(); break;
+            case Key.Right when m_Focus % columns == columns - 1: NextPage(); break;
+            case Key.Left: MoveFocus(m_Focus - 1); break;
+            case Key.Right: MoveFocus(m_Focus + 1); break;
+            case Key.Up or Key.Down: MoveFocus((m_Focus + columns) % m_Cards.Length); break;
+            case Key.Enter or Key.Space: OnCard(m_Focus); break;
+            case Key.Backspace: OnDelete(m_Focus); break;
+            case >= Key.Digit1 and <= Key.Digit6: OnCard(key - Key.Digit1); break;
+            default: return false;
+        }
+        return true;
+    }
+
+    void MoveFocus(int index)
+    {
+        m_Focus = Math.Clamp(index, 0, m_Cards.Length - 1);
+        for (int i = 0; i < m_Cards.Length; i++) m_Cards[i].Focus(i == m_Focus);
+    }
+
+    /// <summary>A card pressed: save into it or load from it.</summary>
+    public void OnCard(int index)
+    {
+        if (m_Game?.Slots == null || index < 0 || index >= m_Cards.Length) return;
+        var card = m_Cards[index];
+        if (card.m_SlotId.Length == 0) return;
+        MoveFocus(index);
+        if (m_Saving) AskToSave(card);
+        else LoadFrom(card);
+    }
+
+    public void OnDelete(int index)
+    {
+        if (index < 0 || index >= m_Cards.Length || m_Cards[index].m_Slot == null) return;
+        var id = m_Cards[index].m_SlotId;
+        Ask(DeleteQuestion, () => { m_Game!.Slots!.Delete(id); Refresh(); });
+    }
+
+    /// <summary>The confirm dialog's Yes.</summary>
+    public void OnConfirmed()
+    {
+        var run = m_OnConfirmed;
+        m_OnConfirmed = null;
+        run?.Invoke();
+    }
+
+    // ---- steps
+
+    void AskToSave(SlotCard card)
+    {
+        var id = card.m_SlotId;
+        void Write()
+        {
+            bool saved = m_Game!.SaveTo(id, m_PlaceName?.Invoke() ?? "", replaceDamaged: true);
+            if (m_Message != null) m_Message.text = saved ? "Saved." : "Nothing was saved.";
+            Refresh();
+        }
+        if (card.m_Slot == null) Write();
+        else Ask(card.m_Slot.IsDamaged ? OverwriteDamagedQuestion : OverwriteQuestion, Write);
+    }
+
+    void LoadFrom(SlotCard card)
+    {
+        var slot = card.m_Slot;
+        if (slot == null) return;
+        if (slot.IsDamaged)
+        {
+            if (m_Message != null) m_Message.text = CannotLoadDamaged;
+            return;
+        }
+        m_Game!.Load(slot);
+        Close();
+        m_OpenStory?.Invoke();
+    }
+
+    void Ask(string question, Action onYes)
+    {
+        if (m_Confirm == null) { onYes(); return; }
+        if (m_Confirm.m_Message != null) m_Confirm.m_Message.text = question;
+        m_OnConfirmed = onYes;
+        m_Confirm.Ask();
+    }
+
+    void Refresh()
+    {
+        if (m_Title != null) m_Title.text = m_Saving ? SaveTitle : LoadTitle;
+        bool autoPage = !m_Saving && m_Page == 0;
+        if (m_PageLabel != null) m_PageLabel.text = autoPage ? "Autosaves and quick save" : $"Page {(m_Saving ? m_Page + 1 : m_Page)} of {SaveSlotStore.Pages}";
+        for (int i = 0; i < m_Cards.Length; i++)
+        {
+            var (id, label) = SlotAt(autoPage, m_Saving ? m_Page : m_Page - 1, i);
+            var card = m_Cards[i];
+            card.gameObject.SetActive(id.Length > 0);
+            if (id.Length > 0) card.Show(id, label, m_Game?.Slots?.Read(id));
+        }
+        MoveFocus(m_Focus);
+    }
+
+    static (string Id, string Label) SlotAt(bool autoPage, int page, int index)
+    {
+        if (!autoPage) return (SaveSlotStore.SlotId(page, index), $"Slot {page * SaveSlotStore.SlotsPerPage + index + 1}");
+        if (index < SaveSlotStore.AutoSlots) return (SaveSlotStore.AutoId(index + 1), $"Autosave {index + 1}");
+        return index == SaveSlotStore.AutoSlots ? (SaveSlotStore.QuickId, "Quick save") : ("", "");
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Runtime;
+using Clearwater.Engine.Ui;
+using Clearwater.Game.Assets;
+using Clearwater.Game.Menu;
+using Clearwater.Game.Saves;
+using Clearwater.Game.Ui;
+
+namespace Clearwater.Game.Scenes;
+
+/// <summary>Builds the Save and Load screens (one window, two titles): six slot cards a page, page arrows, a message line and Close; hidden until opened.</summary>
+public static class SaveSlotsScreen
+{
+    const float PanelWidth = 3500, PanelHeight = 2080;
+    const float CardWidth = 1020, CardHeight = 720, CardGap = 60, RowGap = 40, CardsTop = 290;
+    const float PictureWidth = CardWidth - 60, PictureHeight = PictureWidth * 9 / 16;
+
+    public static SaveSlotsWindow Build(World world, GameAssets assets)
+    {
+        var game = SaveSetup.Game(world, assets);
+        var root = Look.Rect(world, "SaveSlots", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
+        Look.RectOf(root).Stretch();
+        var slots = root.AddComponent<SaveSlotsWindow>();
+        var window = Look.Rect(world, "SaveSlotsWindow", root);
+        Look.RectOf(window).Stretch();
+        Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
+        window.AddComponent<EscapeCloses>().Close = slots.Close;
+
+        var panel = Look.Panel(world, "Panel", window).gameObject;
+        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
+        var title = Look.Title(world, "Title", panel, SaveSlotsWindow.SaveTitle);
+        Look.RectOf(title.gameObject).PlaceAt(0, 40, PanelWidth, 150);
+        var page = Look.Caption(world, "PageLabel", panel, "", TextAnchor.MiddleCenter);
+        page.fontSize = Look.SmallSize;
+        Look.RectOf(page.gameObject).PlaceAt(600, 180, PanelWidth - 1200, 90);
+        var previous = Look.TextButton(world, "PreviousPageButton", panel, "‹", Look.Ink, Look.Cream, slots.PreviousPage);
+        Look.RectOf(previous.gameObject).PlaceAt(160, 150, 200, Look.ButtonHeight);
+        var next = Look.TextButton(world, "NextPageButton", panel, "›", Look.Ink, Look.Cream, slots.NextPage);
+        Look.RectOf(next.gameObject).PlaceAt(PanelWidth - 360, 150, 200, Look.ButtonHeight);
+
+        var cards = new SlotCard[SaveSlotStore.SlotsPerPage];
+        float left = (PanelWidth - 3 * CardWidth - 2 * CardGap) / 2;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            int index = i;
+            cards[i] = Card(world, assets, panel, "Slot" + (i + 1), () => slots.OnCard(index), () => slots.OnDelete(index));
+            Look.RectOf(cards[i].gameObject).PlaceAt(left + i % 3 * (CardWidth + CardGap), CardsTop + i / 3 * (CardHeight + RowGap), CardWidth, CardHeight);
+        }
+
+        var message = Look.Caption(world, "Message", panel, "", TextAnchor.MiddleLeft);
+        message.fontSize = Look.SmallSize;
+        Look.RectOf(message.gameObject).PlaceAt(left, CardsTop + 2 * CardHeight + RowGap + 30, 2200, 100);
+        var close = Look.PrimaryButton(world, "SaveSlotsCloseButton", panel, "Close", slots.Close);
+        Look.RectOf(close.gameObject).Place(new Vector2(1, 1), new Vector2(520, Look.ButtonHeight), new Vector2(-left, -60), new Vector2(1, 1));
+
+        slots.m_Game = game;
+        slots.m_Window = window;
+        slots.m_Title = title;
+        slots.m_PageLabel = page;
+        slots.m_Message = message;
+        slots.m_Cards = cards;
+        slots.m_Confirm = ConfirmDialog.Build(world, "SaveSlotsConfirm", SaveSlotsWindow.OverwriteQuestion, slots.OnConfirmed);
+        var places = assets.CreatePlaceNames();
+        slots.m_PlaceName = () => places.For(assets.CurrentSpeechId.Value ?? "");
+        slots.m_OpenStory = () => world.LoadScene(NarrativeScene.Name);
+        window.SetActive(false);
+        return slots;
+    }
+
+    static SlotCard Card(World world, GameAssets assets, GameObject panel, string name, Action onClick, Action onDelete)
+    {
+        // The card's own image takes the clicks; the sand ring under its face shows the keyboard's focus.
+        var hit = Look.Fill(world, name, panel, Engine.Rendering.Color.Clear, blocksPointer: true);
+        var obj = hit.gameObject;
+        var button = obj.AddComponent<Button>();
+        var ring = Look.Panel(world, "Ring", obj, Look.Sand);
+        ring.raycastTarget = false;
+        Look.RectOf(ring.gameObject).Stretch();
+        var face = Look.Panel(world, "Face", obj, Look.Ink);
+        face.raycastTarget = false;
+        Look.RectOf(face.gameObject).Stretch(8, 8, 8, 8);
+        button.targetGraphic = face;
+        button.colors = Look.ButtonColors(Look.Ink);
+        button.onClick.Add(onClick);
+
+        var picture = Look.Picture(world, "Picture", obj, null);
+        picture.raycastTarget = false;
+        Look.RectOf(picture.gameObject).PlaceAt(30, 30, PictureWidth, PictureHeight);
+        var none = Look.Text(world, "NoPicture", picture.gameObject, "", Look.SmallSize, Look.GreyMid, TextAnchor.MiddleCenter);
+        Look.RectOf(none.gameObject).Stretch();
+        var title = Look.Text(world, "Name", obj, "", Look.SmallSize, Look.Cream, TextAnchor.MiddleLeft, bold: true);
+        title.wordWrap = false;
+        Look.RectOf(title.gameObject).PlaceAt(30, PictureHeight + 40, CardWidth - 60, 70);
+        var detail = Look.Text(world, "Detail", obj, "", 46, Look.Mint, TextAnchor.MiddleLeft);
+        detail.wordWrap = false;
+        Look.RectOf(detail.gameObject).PlaceAt(30, PictureHeight + 110, CardWidth - 60, 60);
+        var delete = Look.IconButton(world, "DeleteButton", obj, assets.Sprites.Load("art/ui/close.svg"), onDelete, Look.Coral);
+        Look.RectOf(delete.gameObject).Place(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-45, 45));
+
+        var card = obj.AddComponent<SlotCard>();
+        card.m_Picture = picture;
+        card.m_NoPicture = none;
+        card.m_Name = title;
+        card.m_Detail = detail;
+        card.m_Button = button;
+        card.m_Delete = delete;
+        card.m_Ring = ring;
+        return card;
+    }
+}
