@@ -25,6 +25,7 @@ public sealed class EventSystem
     readonly List<IActionHandler> _actionHandlers = new();
     readonly List<InputAction> _actions = new();
     readonly StickRepeat _stick = new();
+    InputDevice _deviceBefore = InputDevice.Pointer;
     readonly PointerEventData _data = new();
     readonly Action _hook;
     Vector2 _lastPosition;
@@ -131,6 +132,25 @@ public sealed class EventSystem
         for (int i = 0; i < children.Count; i++) HitWalk(children[i], p, blocking, inside, within, ref hit);
     }
 
+    /// <summary>
+    /// A press and release at a canvas point without moving the pointer: what a click there would do.
+    /// The keyboard's stand-in pointer clicks with it. True when something took the click.
+    /// </summary>
+    public bool ClickAt(Vector2 point)
+    {
+        UiLayout.Run(_world);
+        var screen = Screens.Top;
+        var hit = RaycastUiNoLayout(point, screen) ?? (screen == null ? RaycastWorld(point) : null);
+        var target = FindHandlerObject<IPointerClickHandler>(hit);
+        if (target == null) return false;
+        _data.position = _data.pressPosition = point;
+        _data.pointerCurrentRaycast = hit;
+        _data.eligibleForClick = true;
+        Execute<IPointerClickHandler>(target, static (h, d) => h.OnPointerClick(d), "OnPointerClick");
+        _data.eligibleForClick = false;
+        return true;
+    }
+
     // ---- the input phase
 
     /// <summary>One frame of pointer, wheel and key events.</summary>
@@ -181,6 +201,7 @@ public sealed class EventSystem
             for (int i = 0; i < pads.Count; i++) HandlePad(pads[i]);
             ClearHandlers();
         }
+        _deviceBefore = input.LastDevice;
     }
 
     void Press(Vector2 pos)
@@ -335,7 +356,7 @@ public sealed class EventSystem
         _actionHandlers.Clear();
     }
 
-    /// <summary>Offers a key's actions to the focus and the handlers, then the key itself, until one takes it.</summary>
+    /// <summary>Offers a key to the handlers of that key, then its actions to the focus and the action handlers, until one takes it.</summary>
     public bool DispatchKey(Key key)
     {
         CollectKeyHandlers();
@@ -353,12 +374,14 @@ public sealed class EventSystem
         return taken;
     }
 
+    // A handler that asks for a key by name hears it before the key's actions.
     bool HandleKey(Key key)
     {
+        if (OfferKey(key)) return true;
         Actions.ActionsFor(key, _actions);
         for (int i = 0; i < _actions.Count; i++)
             if (OfferAction(_actions[i])) return true;
-        return OfferKey(key);
+        return false;
     }
 
     bool HandlePad(PadButton button)
@@ -372,6 +395,13 @@ public sealed class EventSystem
     /// <summary>The focus takes the arrows and Confirm first; what it leaves goes to the handlers, topmost first.</summary>
     bool OfferAction(InputAction action)
     {
+        bool focusAction = action is InputAction.Up or InputAction.Down or InputAction.Left or InputAction.Right or InputAction.Confirm;
+        if (focusAction && _deviceBefore == InputDevice.Pointer)
+        {
+            _deviceBefore = InputDevice.Keyboard;
+            Focus.ResumeFromPointer(action == InputAction.Confirm);
+            if (action != InputAction.Confirm && Focus.Focused != null) return true;
+        }
         bool taken = action switch
         {
             InputAction.Up => Focus.Navigate(NavDirection.Up),

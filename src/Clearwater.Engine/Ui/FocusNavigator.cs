@@ -24,7 +24,10 @@ public sealed class FocusNavigator
     public FocusNavigator(World world) => _world = world;
 
     /// <summary>The world's navigator, made on first use.</summary>
-    public static FocusNavigator Of(World world) => world.GetOrAddService(() => new FocusNavigator(world));
+    public static FocusNavigator Of(World world) => world.GetService<FocusNavigator>() ?? Add(world);
+
+    // Apart, so the lookup of a frame that finds it allocates no closure.
+    static FocusNavigator Add(World world) => world.GetOrAddService(() => new FocusNavigator(world));
 
     public Color RingColor { get; set; } = new(1f, 0.84f, 0.2f);
     public Color RingShadow { get; set; } = new(0.05f, 0.07f, 0.1f, 0.9f);
@@ -48,12 +51,25 @@ public sealed class FocusNavigator
         _focused = target;
     }
 
+    /// <summary>
+    /// Keys again after the pointer: the ring shows where the focus is without an arrow moving it,
+    /// and Confirm goes to the screen's first control, not to whatever the pointer last pressed.
+    /// </summary>
+    public void ResumeFromPointer(bool confirm)
+    {
+        Refresh();
+        if (confirm) _focused = FirstOf(_scope) ?? _focused;
+    }
+
     /// <summary>A press of the pointer on a control moves the focus there too, so keys go on from it.</summary>
     public void FocusFromPointer(GameObject? hit)
     {
         for (var o = hit; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is IFocusable f && c.isActiveAndEnabled && f.CanFocus) { Focus(f); return; }
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IFocusable f && comps[i].isActiveAndEnabled && f.CanFocus) { Focus(f); return; }
+        }
     }
 
     /// <summary>An arrow: the focused control may keep it; otherwise the focus moves. False when nothing moved.</summary>

@@ -127,6 +127,8 @@ public static class SettingsScreen
         source.m_Text = text;
 
         var close = Look.PrimaryButton(world, "DebugCloseButton", panel, "Close", () => card.SetActive(false));
+        // A stray Enter closes the card rather than switching the story's source.
+        close.gameObject.AddComponent<FocusStart>();
         Look.RectOf(close.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(0, -90), new Vector2(0.5f, 1));
         card.SetActive(false);
         return card;

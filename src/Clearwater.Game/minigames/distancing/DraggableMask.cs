@@ -68,7 +68,9 @@ public sealed class DraggableMask : Component, IBeginDragHandler, IDragHandler, 
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => _dropped = false;
+    public void OnBeginDrag(PointerEventData eventData) => BeginDrag();
+
+    public void BeginDrag() => _dropped = false;
 
     public void OnDrag(PointerEventData eventData) => DragTo(PointerToWorld.Point(m_Cam, eventData.position));
 
