@@ -23,6 +23,7 @@ public sealed class EventSystem
     readonly List<GameObject> _newChain = new();
     readonly List<IKeyHandler> _keyHandlers = new();
     readonly List<IActionHandler> _actionHandlers = new();
+    readonly List<IPadHandler> _padHandlers = new();
     readonly List<InputAction> _actions = new();
     readonly StickRepeat _stick = new();
     InputDevice _deviceBefore = InputDevice.Pointer;
@@ -345,6 +346,7 @@ public sealed class EventSystem
             if (!comps[i].enabled) continue;
             if (comps[i] is IKeyHandler k) _keyHandlers.Add(k);
             if (comps[i] is IActionHandler a) _actionHandlers.Add(a);
+            if (comps[i] is IPadHandler p) _padHandlers.Add(p);
         }
         var children = obj.ChildObjects;
         for (int i = 0; i < children.Count; i++) CollectKeys(children[i]);
@@ -354,6 +356,7 @@ public sealed class EventSystem
     {
         _keyHandlers.Clear();
         _actionHandlers.Clear();
+        _padHandlers.Clear();
     }
 
     /// <summary>Offers a key to the handlers of that key, then its actions to the focus and the action handlers, until one takes it.</summary>
@@ -386,6 +389,13 @@ public sealed class EventSystem
 
     bool HandlePad(PadButton button)
     {
+        for (int i = _padHandlers.Count - 1; i >= 0; i--)
+        {
+            var h = _padHandlers[i];
+            if (h is Component c && !c.isActiveAndEnabled) continue;
+            try { if (h.OnPad(button)) return true; }
+            catch (Exception e) { _world.Log.Error($"Exception in {h}.OnPad: {e}"); }
+        }
         Actions.ActionsFor(button, _actions);
         for (int i = 0; i < _actions.Count; i++)
             if (OfferAction(_actions[i])) return true;

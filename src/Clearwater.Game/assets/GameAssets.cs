@@ -24,6 +24,7 @@ public sealed partial class GameAssets
         CreateMapAndGlossary();
         CreateMenu();
         CreateComforts();
+        CreateControls();
     }
 
     public GameLog Log { get; }
@@ -36,6 +37,7 @@ public sealed partial class GameAssets
     partial void CreateMinigames();
     partial void CreateMapAndGlossary();
     partial void CreateMenu();
+    partial void CreateControls();
 
     T Add<T>(T asset) where T : DataAsset
     {

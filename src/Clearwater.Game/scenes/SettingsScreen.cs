@@ -36,6 +36,7 @@ public static class SettingsScreen
         var overlay = root.AddComponent<SettingsOverlay>();
         // On the always-active root: the saved volume holds from the scene's start, not from the first opening.
         root.AddComponent<MasterVolumeApplier>().m_MasterVolume = assets.MasterVolume;
+        root.AddComponent<KeyBindingsApplier>().m_KeyBindings = assets.KeyBindings;
 
         if (gear == null)
         {
@@ -73,6 +74,9 @@ public static class SettingsScreen
         volume.m_PreferenceStore = MenuServices.PreferenceStore(world);
 
         BuildReading(world, assets, window, panel);
+        var controls = ControlsScreen.Build(world, root);
+        var controlsValue = SettingsRows.Choice(world, RightColumn, panel, "ControlsButton", "Controls", 930, () => controls.SetActive(true));
+        controlsValue.text = "Keys & pad";
 
         // On the menu itself there is no "Main menu" to go back to: Close alone, centred.
         bool onMenu = world.ActiveSceneName == MainMenuScene;
