@@ -157,7 +157,8 @@ public sealed class FocusNavigator
         float bestScore = float.MaxValue;
         foreach (var f in _candidates)
         {
-            if (f == _focused) continue;
+            // What encloses the focused control (a text box around its choices) lies in no direction.
+            if (f == _focused || f.FocusRect.Contains(from.Center)) continue;
             float score = Score(from, f.FocusRect, direction);
             if (score < bestScore) { best = f; bestScore = score; }
         }
@@ -211,10 +212,10 @@ public sealed class FocusNavigator
         if (!RingVisible || _focused == null) return;
         var r = _focused.FocusRect;
         float t = RingThickness;
-        var outer = new Rect(r.X - 2 * t, r.Y - 2 * t, r.Width + 4 * t, r.Height + 4 * t);
-        var inner = new Rect(r.X - 1.5f * t, r.Y - 1.5f * t, r.Width + 3 * t, r.Height + 3 * t);
-        float radius = Math.Min(60, Math.Min(outer.Width, outer.Height) / 2);
-        surface.StrokeRoundedRect(outer, radius, 2 * t, RingShadow);
-        surface.StrokeRoundedRect(inner, radius, t, RingColor);
+        // A light ring on a dark one reads on light and dark screens alike.
+        var ring = new Rect(r.X - t, r.Y - t, r.Width + 2 * t, r.Height + 2 * t);
+        float radius = Math.Min(60, Math.Min(ring.Width, ring.Height) / 2);
+        surface.StrokeRoundedRect(ring, radius, 1.8f * t, RingShadow);
+        surface.StrokeRoundedRect(ring, radius, t, RingColor);
     }
 }
