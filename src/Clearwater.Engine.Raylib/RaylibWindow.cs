@@ -10,7 +10,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Clearwater.Engine.Raylib;
 
 /// <summary>
-/// The game's window: opens it, turns raylib's input into the canvas-unit input state, frames the
+/// The game's window: opens it, turns raylib's input (keys, mouse, touches, the first gamepad) into the canvas-unit input state, frames the
 /// drawing of each tick, toggles fullscreen, and writes screenshots at the end of a frame.
 /// </summary>
 public sealed class RaylibWindow : IScreenshotService, IDisposable
@@ -74,6 +74,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         CapFrameRate();
         HandleWindowKeys(out bool consumedEnter, out bool consumedF11);
         ReadKeys(input, consumedEnter, consumedF11);
+        ReadPad(input);
         if (!input.PointerScripted) ReadPointer(input);
         else GlfwMouseButtons.Discard(); // the script owns the pointer
         Rl.BeginDrawing();
@@ -127,6 +128,23 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
             input.PressKey(key);
         }
         foreach (var (rk, key) in KeyMap.All) input.SetHeld(key, Rl.IsKeyDown(rk));
+    }
+
+    /// <summary>The first connected pad: its buttons and its left stick.</summary>
+    static void ReadPad(InputState input)
+    {
+        const int pad = 0;
+        if (!Rl.IsGamepadAvailable(pad))
+        {
+            input.LeftStick = Vector2.Zero;
+            return;
+        }
+        foreach (var (rl, button) in PadMap.All)
+        {
+            if (Rl.IsGamepadButtonPressed(pad, rl)) input.PressPad(button);
+            input.SetPadHeld(button, Rl.IsGamepadButtonDown(pad, rl));
+        }
+        input.LeftStick = new Vector2(Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
     }
 
     void ReadPointer(InputState input)

@@ -19,6 +19,8 @@ public sealed class Button : Selectable, IPointerClickHandler
         onClick.Invoke();
     }
 
+    public override void Submit() => Click();
+
     /// <summary>Clicks the button from code, as the player would.</summary>
     public void Click()
     {

@@ -22,6 +22,11 @@ public sealed class EventSystem
     readonly List<GameObject> _hoverChain = new();
     readonly List<GameObject> _newChain = new();
     readonly List<IKeyHandler> _keyHandlers = new();
+    readonly List<IActionHandler> _actionHandlers = new();
+    readonly List<IPadHandler> _padHandlers = new();
+    readonly List<InputAction> _actions = new();
+    readonly StickRepeat _stick = new();
+    InputDevice _deviceBefore = InputDevice.Pointer;
     readonly PointerEventData _data = new();
     readonly Action _hook;
     Vector2 _lastPosition;
@@ -66,6 +71,11 @@ public sealed class EventSystem
 
     /// <summary>The screens that take the input while open.</summary>
     public ScreenStack Screens => ScreenStack.Of(_world);
+
+    /// <summary>The world's table of actions, made with the defaults on first use.</summary>
+    public ActionMap Actions => ActionMap.Of(_world);
+
+    public FocusNavigator Focus => FocusNavigator.Of(_world);
 
     // ---- hit testing
 
@@ -123,6 +133,25 @@ public sealed class EventSystem
         for (int i = 0; i < children.Count; i++) HitWalk(children[i], p, blocking, inside, within, ref hit);
     }
 
+    /// <summary>
+    /// A press and release at a canvas point without moving the pointer: what a click there would do.
+    /// The keyboard's stand-in pointer clicks with it. True when something took the click.
+    /// </summary>
+    public bool ClickAt(Vector2 point)
+    {
+        UiLayout.Run(_world);
+        var screen = Screens.Top;
+        var hit = RaycastUiNoLayout(point, screen) ?? (screen == null ? RaycastWorld(point) : null);
+        var target = FindHandlerObject<IPointerClickHandler>(hit);
+        if (target == null) return false;
+        _data.position = _data.pressPosition = point;
+        _data.pointerCurrentRaycast = hit;
+        _data.eligibleForClick = true;
+        Execute<IPointerClickHandler>(target, static (h, d) => h.OnPointerClick(d), "OnPointerClick");
+        _data.eligibleForClick = false;
+        return true;
+    }
+
     // ---- the input phase
 
     /// <summary>One frame of pointer, wheel and key events.</summary>
@@ -135,6 +164,7 @@ public sealed class EventSystem
         var delta = _hasLastPosition ? pos - _lastPosition : Vector2.Zero;
         _lastPosition = pos;
         _hasLastPosition = true;
+        if (delta != Vector2.Zero || input.PointerPressedThisFrame) input.LastDevice = InputDevice.Pointer;
 
         // Under an open screen the world is under it too.
         var screen = Screens.Top;
@@ -161,13 +191,18 @@ public sealed class EventSystem
             _data.scrollDelta = Vector2.Zero;
         }
 
+        var stick = _stick.Step(input.LeftStick, _world.Time.DeltaTime);
+        if (stick != PadButton.None) input.PressPad(stick);
         var keys = input.PressedThisFrame;
-        if (keys.Count > 0)
+        var pads = input.PadPressedThisFrame;
+        if (keys.Count > 0 || pads.Count > 0)
         {
             CollectKeyHandlers();
-            for (int i = 0; i < keys.Count; i++) OfferKey(keys[i]);
-            _keyHandlers.Clear();
+            for (int i = 0; i < keys.Count; i++) HandleKey(keys[i]);
+            for (int i = 0; i < pads.Count; i++) HandlePad(pads[i]);
+            ClearHandlers();
         }
+        _deviceBefore = input.LastDevice;
     }
 
     void Press(Vector2 pos)
@@ -177,6 +212,7 @@ public sealed class EventSystem
         _data.eligibleForClick = true;
         _data.dragging = false;
         _data.pointerDrag = null;
+        Focus.FocusFromPointer(_hit);
         var down = FindHandlerObject<IPointerDownHandler>(_hit);
         if (down != null) Execute<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d), "OnPointerDown");
         _clickTarget = FindHandlerObject<IPointerClickHandler>(_hit);
@@ -291,10 +327,10 @@ public sealed class EventSystem
 
     // ---- keys
 
-    /// <summary>The key handlers inside the topmost open screen or, with none open, in the whole world.</summary>
+    /// <summary>The key and action handlers inside the topmost open screen or, with none open, in the whole world.</summary>
     void CollectKeyHandlers()
     {
-        _keyHandlers.Clear();
+        ClearHandlers();
         var screen = Screens.Top;
         if (screen != null) { CollectKeys(screen); return; }
         var roots = _world.Roots;
@@ -306,18 +342,94 @@ public sealed class EventSystem
         if (!obj.activeInHierarchy) return;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is IKeyHandler k && comps[i].enabled) _keyHandlers.Add(k);
+        {
+            if (!comps[i].enabled) continue;
+            if (comps[i] is IKeyHandler k) _keyHandlers.Add(k);
+            if (comps[i] is IActionHandler a) _actionHandlers.Add(a);
+            if (comps[i] is IPadHandler p) _padHandlers.Add(p);
+        }
         var children = obj.ChildObjects;
         for (int i = 0; i < children.Count; i++) CollectKeys(children[i]);
     }
 
-    /// <summary>Offers a key to the handlers from the topmost down, until one takes it.</summary>
+    void ClearHandlers()
+    {
+        _keyHandlers.Clear();
+        _actionHandlers.Clear();
+        _padHandlers.Clear();
+    }
+
+    /// <summary>Offers a key to the handlers of that key, then its actions to the focus and the action handlers, until one takes it.</summary>
     public bool DispatchKey(Key key)
     {
         CollectKeyHandlers();
-        bool taken = OfferKey(key);
-        _keyHandlers.Clear();
+        bool taken = HandleKey(key);
+        ClearHandlers();
         return taken;
+    }
+
+    /// <summary>Offers a pad button's actions to the focus and the handlers, until one takes them.</summary>
+    public bool DispatchPad(PadButton button)
+    {
+        CollectKeyHandlers();
+        bool taken = HandlePad(button);
+        ClearHandlers();
+        return taken;
+    }
+
+    // A handler that asks for a key by name hears it before the key's actions.
+    bool HandleKey(Key key)
+    {
+        if (OfferKey(key)) return true;
+        Actions.ActionsFor(key, _actions);
+        for (int i = 0; i < _actions.Count; i++)
+            if (OfferAction(_actions[i])) return true;
+        return false;
+    }
+
+    bool HandlePad(PadButton button)
+    {
+        for (int i = _padHandlers.Count - 1; i >= 0; i--)
+        {
+            var h = _padHandlers[i];
+            if (h is Component c && !c.isActiveAndEnabled) continue;
+            try { if (h.OnPad(button)) return true; }
+            catch (Exception e) { _world.Log.Error($"Exception in {h}.OnPad: {e}"); }
+        }
+        Actions.ActionsFor(button, _actions);
+        for (int i = 0; i < _actions.Count; i++)
+            if (OfferAction(_actions[i])) return true;
+        return false;
+    }
+
+    /// <summary>The focus takes the arrows and Confirm first; what it leaves goes to the handlers, topmost first.</summary>
+    bool OfferAction(InputAction action)
+    {
+        bool focusAction = action is InputAction.Up or InputAction.Down or InputAction.Left or InputAction.Right or InputAction.Confirm;
+        if (focusAction && _deviceBefore == InputDevice.Pointer)
+        {
+            _deviceBefore = InputDevice.Keyboard;
+            Focus.ResumeFromPointer(action == InputAction.Confirm);
+            if (action != InputAction.Confirm && Focus.Focused != null) return true;
+        }
+        bool taken = action switch
+        {
+            InputAction.Up => Focus.Navigate(NavDirection.Up),
+            InputAction.Down => Focus.Navigate(NavDirection.Down),
+            InputAction.Left => Focus.Navigate(NavDirection.Left),
+            InputAction.Right => Focus.Navigate(NavDirection.Right),
+            InputAction.Confirm => Focus.Submit(),
+            _ => false,
+        };
+        if (taken) return true;
+        for (int i = _actionHandlers.Count - 1; i >= 0; i--)
+        {
+            var h = _actionHandlers[i];
+            if (h is Component c && !c.isActiveAndEnabled) continue;
+            try { if (h.OnAction(action)) return true; }
+            catch (Exception e) { _world.Log.Error($"Exception in {h}.OnAction: {e}"); }
+        }
+        return false;
     }
 
     bool OfferKey(Key key)

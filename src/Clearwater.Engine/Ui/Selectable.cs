@@ -5,9 +5,10 @@ namespace Clearwater.Engine.Ui;
 
 /// <summary>
 /// Base of the widgets the player operates: hover and press state shown on a target graphic (tint or
-/// sprite swap), and an interactable flag that the canvas groups above can also switch off.
+/// sprite swap), and an interactable flag that the canvas groups above can also switch off. Keys and
+/// pads reach it through the focus (see <see cref="FocusNavigator"/>) unless it is not navigable.
 /// </summary>
-public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IFocusable
 {
     Graphic? _targetGraphic;
 
@@ -25,6 +26,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public ColorBlock colors { get; set; } = ColorBlock.Default;
     public SpriteState spriteState { get; set; }
     public bool interactable { get; set; } = true;
+    /// <summary>Reached by the arrows; off for what the player must find with the pointer or its stand-in.</summary>
+    public bool navigable { get; set; } = true;
 
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
@@ -42,6 +45,17 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
         return true;
     }
+
+    public virtual bool CanFocus =>
+        navigable && isActiveAndEnabled && IsInteractable() && transform is RectTransform rt
+        && rt.WorldRect.Width > 0 && rt.WorldRect.Height > 0 && !UiTree.FadedOut(gameObject);
+
+    public virtual Rect FocusRect => ((RectTransform)transform).WorldRect;
+
+    /// <summary>Confirm while focused; what a click does.</summary>
+    public virtual void Submit() { }
+
+    public virtual bool Move(NavDirection toward) => false;
 
     internal Color CurrentTint
     {

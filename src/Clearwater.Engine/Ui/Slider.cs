@@ -45,6 +45,26 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     protected internal override void Awake() => UpdateVisuals();
 
+    /// <summary>Part of the range one arrow moves the value.</summary>
+    public float keyStep { get; set; } = 0.1f;
+
+    /// <summary>The arrows along the slider move its value; the ones across it move the focus on.</summary>
+    public override bool Move(NavDirection toward)
+    {
+        bool vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        int sign = (vertical, toward) switch
+        {
+            (false, NavDirection.Right) or (true, NavDirection.Up) => 1,
+            (false, NavDirection.Left) or (true, NavDirection.Down) => -1,
+            _ => 0,
+        };
+        if (sign == 0 || !IsInteractable()) return false;
+        if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) sign = -sign;
+        float step = Math.Max(keyStep * Math.Abs(_max - _min), wholeNumbers ? 1 : 0);
+        value = _value + sign * step * Math.Sign(_max - _min == 0 ? 1 : _max - _min);
+        return true;
+    }
+
     void UpdateVisuals()
     {
         float n = normalizedValue;

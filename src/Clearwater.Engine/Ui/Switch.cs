@@ -42,6 +42,11 @@ public sealed class Switch : Selectable, IPointerClickHandler, IUpdatable
         if (IsInteractable()) isOn = !_isOn;
     }
 
+    public override void Submit()
+    {
+        if (IsInteractable()) isOn = !_isOn;
+    }
+
     public void Update()
     {
         float target = _isOn ? 1 : 0;

@@ -6,7 +6,7 @@ namespace Clearwater.Engine.Ui;
 
 /// <summary>
 /// Draws the world's canvases onto a surface in hierarchy order (sibling order is draw order), with
-/// canvas-group alpha multiplied down the tree and masks as scissors. Inactive objects and disabled
+/// canvas-group alpha multiplied down the tree and masks as scissors, and the focus ring over it all. Inactive objects and disabled
 /// graphics are skipped. Runs the layout pass first; a steady frame allocates nothing.
 /// </summary>
 public sealed class UiRenderer
@@ -41,6 +41,7 @@ public sealed class UiRenderer
         UiLayout.Run(_world);
         UiTree.CollectCanvases(_world, _canvases);
         for (int i = 0; i < _canvases.Count; i++) DrawObject(_canvases[i].gameObject, 1f);
+        FocusNavigator.Of(_world).DrawRing(Surface);
     }
 
     void DrawObject(GameObject obj, float alpha)

@@ -39,4 +39,23 @@ internal static class UiTree
             if (comps[i] is T t && t.enabled) return t;
         return null;
     }
+
+    /// <summary>Whether nothing of the object shows: a canvas group above has no alpha, or a mask above clips its centre away.</summary>
+    public static bool FadedOut(GameObject obj)
+    {
+        var centre = (obj.transform as RectTransform)?.WorldRect.Center;
+        bool groupsCount = true;
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            var group = groupsCount ? Enabled<CanvasGroup>(o) : null;
+            if (group != null)
+            {
+                if (group.alpha <= 0f) return true;
+                if (group.ignoreParentGroups) groupsCount = false;
+            }
+            if (o != obj && centre is { } c && Enabled<RectMask2D>(o) != null
+                && o.transform is RectTransform rt && !rt.WorldRect.Contains(c)) return true;
+        }
+        return false;
+    }
 }

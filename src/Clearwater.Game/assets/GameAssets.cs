@@ -32,6 +32,7 @@ public sealed partial class GameAssets
         CreateComforts();
         CreateAccessibility();
         CreateSaves();
+        CreateControls();
     }
 
     public GameLog Log { get; }
@@ -46,6 +47,7 @@ public sealed partial class GameAssets
     partial void CreateMinigames();
     partial void CreateMapAndGlossary();
     partial void CreateMenu();
+    partial void CreateControls();
 
     T Add<T>(T asset) where T : DataAsset
     {

@@ -4,18 +4,19 @@ using Clearwater.Engine.Ui;
 
 namespace Clearwater.Game.Glossary;
 
-/// <summary>The arrow keys turn the glossary's pages while it is open.</summary>
-public sealed class GlossaryPageKeys : Component, IKeyHandler
+/// <summary>Page Up/Down (the shoulder buttons) turn the glossary's pages while it is open, and so do the
+/// arrows the focus does not take.</summary>
+public sealed class GlossaryPageKeys : Component, IActionHandler
 {
     public GlossaryManager? m_Manager;
 
-    public bool OnKey(Key key)
+    public bool OnAction(InputAction action)
     {
         if (m_Manager == null || !gameObject.activeInHierarchy) return false;
-        switch (key)
+        switch (action)
         {
-            case Key.Left: m_Manager.PreviousPageIndex(); return true;
-            case Key.Right: m_Manager.NextPageIndex(); return true;
+            case InputAction.Left or InputAction.PreviousPage: m_Manager.PreviousPageIndex(); return true;
+            case InputAction.Right or InputAction.NextPage: m_Manager.NextPageIndex(); return true;
             default: return false;
         }
     }

@@ -45,6 +45,8 @@ public sealed class ConfirmDialog : Component
         var yes = Look.PrimaryButton(world, "YesButton", panel, "Yes", dialog.Yes);
         Look.RectOf(yes.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(-380, -110), new Vector2(0.5f, 1));
         var no = Look.SecondaryButton(world, "NoButton", panel, "No", dialog.No);
+        // A stray Enter must not erase anything.
+        no.gameObject.AddComponent<FocusStart>();
         Look.RectOf(no.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(380, -110), new Vector2(0.5f, 1));
 
         dialog.m_Message = message;

@@ -8,9 +8,9 @@ namespace Clearwater.Game.Menu;
 
 /// <summary>
 /// Rolls the end credits up the screen and goes to the next scene once they have left it. A click,
-/// Escape, Space or Enter skips to the end.
+/// Escape, Space or Enter (A or B on a pad) skips to the end.
 /// </summary>
-public sealed class EndCreditsRoll : Component, IUpdatable, IKeyHandler, IPointerClickHandler
+public sealed class EndCreditsRoll : Component, IUpdatable, IActionHandler, IPointerClickHandler
 {
     public RectTransform? m_Content;
     /// <summary>Canvas units a second.</summary>
@@ -28,9 +28,9 @@ public sealed class EndCreditsRoll : Component, IUpdatable, IKeyHandler, IPointe
         if (m_Content.WorldRect.YMax < 0) Finish();
     }
 
-    public bool OnKey(Key key)
+    public bool OnAction(InputAction action)
     {
-        if (key is not (Key.Escape or Key.Space or Key.Enter)) return false;
+        if (action is not (InputAction.Back or InputAction.Confirm)) return false;
         Finish();
         return true;
     }

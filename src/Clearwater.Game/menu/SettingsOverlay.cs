@@ -6,10 +6,10 @@ using Clearwater.Game.Ui;
 namespace Clearwater.Game.Menu;
 
 /// <summary>
-/// The in-game settings window every scene carries: the gear (or Escape) opens it, Close or Escape
-/// closes it. Escape with another screen open closes that screen first. Built by the settings screen.
+/// The in-game settings window every scene carries: the gear, Escape or Start opens it, Close, Escape
+/// or Start closes it. Escape with another screen open closes that screen first. Built by the settings screen.
 /// </summary>
-public sealed class SettingsOverlay : Component, IKeyHandler
+public sealed class SettingsOverlay : Component, IActionHandler
 {
     public GameObject? m_Window;
     /// <summary>Called after the window closes (its button or Escape); the menu refreshes its own texts.</summary>
@@ -27,9 +27,15 @@ public sealed class SettingsOverlay : Component, IKeyHandler
     }
 
     /// <summary>Escape closes the open screen on top (this window included) or, with none open, opens the settings.</summary>
-    public bool OnKey(Key key)
+    public bool OnAction(InputAction action)
     {
-        if (key != Key.Escape) return false;
+        if (action == InputAction.Settings)
+        {
+            if (IsOpen) Close();
+            else Open();
+            return true;
+        }
+        if (action != InputAction.Back) return false;
         var open = EscapeCloses.TopmostOpen(World);
         if (open != null) open.CloseNow();
         else Open();

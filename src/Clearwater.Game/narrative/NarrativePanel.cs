@@ -8,9 +8,10 @@ namespace Clearwater.Game.Narrative;
 
 /// <summary>
 /// The branch area: turns each branch offer into a button copied from the open or the locked
-/// template, and lets number keys 1–9 pick the buttons that can be pressed.
+/// template, and lets number keys 1–9 pick the buttons that can be pressed. The first open one takes
+/// the focus, so Enter picks it and the arrows go through the others.
 /// </summary>
-public sealed class NarrativePanel : Panel, IKeyHandler
+public sealed class NarrativePanel : Panel, IActionHandler
 {
     // ---- set in the scene
     public StringArrayAttribute? m_BranchesOptions;
@@ -22,6 +23,7 @@ public sealed class NarrativePanel : Panel, IKeyHandler
     // ---- run-time state
     public readonly List<GameObject> m_BranchInstance = new();
     bool m_Subscribed;
+    bool m_FirstOpenFocused;
 
     // ---- initialisation
     public override void Init()
@@ -62,6 +64,16 @@ public sealed class NarrativePanel : Panel, IKeyHandler
         var copy = World.Instantiate(template, gameObject);
         copy.GetComponentInChildren<BranchSelector>(includeInactive: true)?.Init(speechId, caption, sceneId, !open);
         m_BranchInstance.Add(copy);
+        if (open && !m_FirstOpenFocused) FocusFirstOpen(copy);
+    }
+
+    void FocusFirstOpen(GameObject copy)
+    {
+        var button = copy.GetComponentInChildren<Button>();
+        if (button == null || !button.IsInteractable()) return;
+        UiLayout.Run(World);
+        FocusNavigator.Of(World).Focus(button);
+        m_FirstOpenFocused = true;
     }
 
     public void DestroyBranchCaption()
@@ -70,6 +82,7 @@ public sealed class NarrativePanel : Panel, IKeyHandler
         foreach (var button in m_BranchInstance)
             if (button.Exists) World.Destroy(button);
         m_BranchInstance.Clear();
+        m_FirstOpenFocused = false;
     }
 
     void OnNewCaption()
@@ -77,11 +90,11 @@ public sealed class NarrativePanel : Panel, IKeyHandler
         if (m_BranchInstance.Count > 0) DestroyBranchCaption();
     }
 
-    /// <summary>1–9 press the n-th button shown, as a click would; locked buttons do not react.</summary>
-    public bool OnKey(Key key)
+    /// <summary>Choose N (the keys 1–9) presses the n-th button shown, as a click would; locked buttons do not react.</summary>
+    public bool OnAction(InputAction action)
     {
-        int n = key - Key.Digit1;
-        if (key < Key.Digit1 || key > Key.Digit9 || !gameObject.activeInHierarchy) return false;
+        int n = action - InputAction.Choose1;
+        if (action < InputAction.Choose1 || action > InputAction.Choose9 || !gameObject.activeInHierarchy) return false;
         int seen = 0;
         foreach (var copy in m_BranchInstance)
         {

@@ -2,12 +2,16 @@ using System.Numerics;
 using Clearwater.Engine.Automation;
 using Clearwater.Engine.Input;
 using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
 
 namespace Clearwater.Game.Narrative;
 
-/// <summary>The story's tap surface: a click on it, Space or Enter all count as one tap on the text.</summary>
-public sealed class TapArea : Component, IPointerClickHandler, IKeyHandler, IClickPoint
+/// <summary>
+/// The story's tap surface: a click on it, Space or Enter (A on a pad) all count as one tap on the text.
+/// For the keys it is the caption box, the story's first control, which Confirm presses.
+/// </summary>
+public sealed class TapArea : Component, IPointerClickHandler, IActionHandler, IClickPoint, IFocusable
 {
     /// <summary>Where a scripted tap lands: on the caption box, which branch buttons never cover.</summary>
     public RectTransform? m_TapPoint;
@@ -19,9 +23,18 @@ public sealed class TapArea : Component, IPointerClickHandler, IKeyHandler, ICli
 
     public void OnPointerClick(PointerEventData eventData) => OnTap?.Invoke();
 
-    public bool OnKey(Key key)
+    public bool CanFocus => isActiveAndEnabled;
+
+    public Rect FocusRect => (m_TapPoint ?? (RectTransform)transform).WorldRect;
+
+    public void Submit() => OnTap?.Invoke();
+
+    public bool Move(NavDirection toward) => false;
+
+    // When the focus is on nothing it is still a tap.
+    public bool OnAction(InputAction action)
     {
-        if (key != Key.Space && key != Key.Enter) return false;
+        if (action != InputAction.Confirm) return false;
         OnTap?.Invoke();
         return true;
     }

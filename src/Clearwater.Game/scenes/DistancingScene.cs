@@ -139,6 +139,11 @@ public static class DistancingScene
         obj.AddComponent<SignalTriggerDetection>();
         var chair = obj.AddComponent<DraggableChair>();
         chair.m_IsChairLocked = layout.Locked;
+        var keys = obj.AddComponent<SeatingKeys>();
+        keys.m_BeginDrag = chair.BeginDrag;
+        keys.m_DragTo = chair.DragTo;
+        keys.m_Drop = chair.Drop;
+        keys.m_CanPick = () => !chair.m_IsChairLocked && chair.IsAvailable();
         return chair;
     }
 
@@ -209,6 +214,12 @@ public static class DistancingScene
         avatar.m_MaskTemplate = maskTemplate;
         avatar.m_WaitingColor = WaitingColor;
         avatar.OnAvatarDropped = new ResponseList().Add(relay.Request);
+        var keys = obj.AddComponent<SeatingKeys>();
+        keys.m_BeginDrag = avatar.BeginDrag;
+        keys.m_DragTo = avatar.DragTo;
+        keys.m_Drop = avatar.Drop;
+        // Keys start on the first guest.
+        obj.AddComponent<FocusStart>().order = index;
 
         manager.m_OnSceneStart!.Add(timer.SetTime).Add(mask.OnGameStart);
     }
@@ -240,7 +251,12 @@ public static class DistancingScene
         sprite.size = new Vector2(1.1f, 1.1f);
         sprite.sortingOrder = 5;
         obj.AddComponent<CircleCollider2D>().radius = 0.45f;
-        obj.AddComponent<DraggableMask>();
+        var mask = obj.AddComponent<DraggableMask>();
+        var keys = obj.AddComponent<SeatingKeys>();
+        keys.m_BeginDrag = mask.BeginDrag;
+        keys.m_DragTo = mask.DragTo;
+        keys.m_Drop = () => mask.Drop(null);
+        keys.m_Radius = 0.55f;
         return obj;
     });
 

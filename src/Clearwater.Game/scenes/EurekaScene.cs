@@ -92,6 +92,7 @@ public static class EurekaScene
         var tabLayout = tabs.AddComponent<HorizontalLayoutGroup>();
         tabLayout.spacing = 30;
         panel.m_CategoryGridLayout = tabs;
+        obj.AddComponent<EurekaTabKeys>().m_Tabs = tabs;
         panel.m_CategorieButtonTemplate = CategoryTabTemplate(world, assets);
         panel.m_IngredientButtonTemplate = IngredientTemplate(world, manager);
 
@@ -156,6 +157,8 @@ public static class EurekaScene
         ingredient.m_IngredientName = label;
         obj.AddComponent<UIDraggable>();
         obj.AddComponent<EurekaClickPlacement>();
+        // Keys start on the first answer of the page shown.
+        obj.AddComponent<FocusStart>();
         return obj;
     });
 

@@ -110,6 +110,8 @@ public sealed class GlossaryScreen
         number.wordWrap = false;
         Look.RectOf(number.gameObject).Place(new Vector2(0.5f, 1), new Vector2(420, Look.IconButtonSize), new Vector2(0, -70));
         var next = Look.IconButton(world, "NextButton", panel, assets.Sprites.Load("art/ui/arrow_right.svg"), manager.NextPageIndex);
+        // The arrows and Page Up/Down turn the pages, so the focus stays on Close.
+        previous.navigable = next.navigable = false;
         Look.RectOf(next.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(300, -70));
 
         var keys = page.AddComponent<GlossaryPageKeys>();

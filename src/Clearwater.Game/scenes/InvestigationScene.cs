@@ -80,6 +80,9 @@ public static class InvestigationScene
         Look.RectOf(frame).PlaceAt(FrameX, FrameY, FrameWidth, FrameHeight);
         var picture = Look.Fill(world, "Picture", frame, Look.Cream);
         picture.sprite = assets.Sprites.Load(doc.Picture);
+        // Keys and pads search with a cursor of their own; the spots are never focused one by one.
+        frame.AddComponent<KeyCursor>();
+        frame.AddComponent<FocusStart>();
 
         var list = BuildItemList(world, assets, root, counted);
         var spots = Look.Rect(world, "Spots", frame);
@@ -165,6 +168,7 @@ public static class InvestigationScene
         trigger.m_Highlight = ring;
         var button = obj.AddComponent<Button>();
         button.transition = Transition.None;
+        button.navigable = false;
         button.onClick.Add(trigger.OnClicked);
     }
 

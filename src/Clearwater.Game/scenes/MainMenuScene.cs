@@ -70,8 +70,11 @@ public static class MainMenuScene
         var panels = world.CreateObject("UIPanelManager").AddComponent<UIPanelManager>();
         panels.panels = new Panel[] { credits };
 
-        Look.PrimaryButton(world, "NewGameButton", column, "New game", menu.OnNewGamePressed);
+        var newGame = Look.PrimaryButton(world, "NewGameButton", column, "New game", menu.OnNewGamePressed);
         var cont = Look.PrimaryButton(world, "ContinueButton", column, "Continue", menu.OnContinueGame);
+        // Keys start on Continue when there is a game to continue, else on New game.
+        cont.gameObject.AddComponent<FocusStart>().order = 0;
+        newGame.gameObject.AddComponent<FocusStart>().order = 1;
         menu.m_ContinueButton = cont.gameObject;
         var load = Look.SecondaryButton(world, "LoadButton", column, "Load");
         Look.SecondaryButton(world, "CreditsButton", column, "Credits", credits.Present);

@@ -65,6 +65,7 @@ public static partial class NarrativeScene
         tapImage.color = Color.Clear;
         tapImage.raycastTarget = true;
         var tap = tapObj.AddComponent<TapArea>();
+        tapObj.AddComponent<FocusStart>();
 
         var (captionBox, speakerBox, display, typing) = BuildCaptionBox(world, assets, root);
         var branchPanel = BuildBranchPanel(world, assets, captionBox, display.m_Text);

@@ -20,7 +20,7 @@ public static class SettingsScreen
 {
     public const string MainMenuScene = SceneNames.MainMenu;
     const float PanelWidth = 3300;
-    const float PanelHeight = 1400;
+    const float PanelHeight = 1620;
     const float ColumnWidth = SettingsRows.Width;
     const float LeftColumn = 100;
     const float RightColumn = PanelWidth - 100 - ColumnWidth;
@@ -36,6 +36,7 @@ public static class SettingsScreen
         var overlay = root.AddComponent<SettingsOverlay>();
         // On the always-active root: the saved volume holds from the scene's start, not from the first opening.
         root.AddComponent<MasterVolumeApplier>().m_MasterVolume = assets.MasterVolume;
+        root.AddComponent<KeyBindingsApplier>().m_KeyBindings = assets.KeyBindings;
 
         if (gear == null)
         {
@@ -72,6 +73,9 @@ public static class SettingsScreen
         accessRow.text = "Open";
         AttachAccessibility(assets, root);
         BuildSlotButtons(world, assets, overlay, panel);
+        var controls = ControlsScreen.Build(world, root);
+        var controlsValue = SettingsRows.Choice(world, RightColumn, panel, "ControlsButton", "Controls", 1130, () => controls.SetActive(true));
+        controlsValue.text = "Keys & pad";
 
         // On the menu itself there is no "Main menu" to go back to: Close alone, centred.
         bool onMenu = world.ActiveSceneName == MainMenuScene;
@@ -134,6 +138,8 @@ public static class SettingsScreen
         source.m_Text = text;
 
         var close = Look.PrimaryButton(world, "DebugCloseButton", panel, "Close", () => card.SetActive(false));
+        // A stray Enter closes the card rather than switching the story's source.
+        close.gameObject.AddComponent<FocusStart>();
         Look.RectOf(close.gameObject).Place(new Vector2(0.5f, 1), new Vector2(Look.ButtonWidth, Look.ButtonHeight), new Vector2(0, -90), new Vector2(0.5f, 1));
         card.SetActive(false);
         return card;

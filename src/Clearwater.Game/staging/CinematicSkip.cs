@@ -5,7 +5,7 @@ using Clearwater.Engine.Video;
 
 namespace Clearwater.Game.Staging;
 
-/// <summary>A click anywhere or Escape jumps the cinematic to its end.</summary>
+/// <summary>A click anywhere, Space, Enter or Escape (A or B on a pad) jumps the cinematic to its end.</summary>
 public sealed class CinematicSkip : Component, IUpdatable
 {
     public VideoPlayer? m_VideoPlayer;
@@ -14,6 +14,8 @@ public sealed class CinematicSkip : Component, IUpdatable
     {
         var input = World.GetService<InputState>();
         if (input == null || m_VideoPlayer == null || !ScreenStack.Of(World).Accepts(gameObject)) return;
-        if (input.PointerPressedThisFrame || input.WasPressed(Key.Escape)) m_VideoPlayer.SkipToEnd();
+        var actions = ActionMap.Of(World);
+        if (input.PointerPressedThisFrame || actions.WasTriggered(input, InputAction.Confirm)
+            || actions.WasTriggered(input, InputAction.Back)) m_VideoPlayer.SkipToEnd();
     }
 }

@@ -5,11 +5,11 @@ using Clearwater.Engine.Ui;
 namespace Clearwater.Game.Ui;
 
 /// <summary>
-/// Marks a modal screen that Escape closes. While shown it is on the world's screen stack, so it
+/// Marks a modal screen that Escape (the Back action: B on a pad) closes. While shown it is on the world's screen stack, so it
 /// takes the keys and clicks and what lies under it gets none. The settings overlay asks for the open
 /// ones before it opens itself, so one Escape closes one screen, whichever handler hears it first.
 /// </summary>
-public sealed class EscapeCloses : Component, IKeyHandler
+public sealed class EscapeCloses : Component, IActionHandler
 {
     /// <summary>How to close; hiding the object when unset.</summary>
     public Action? Close;
@@ -18,9 +18,9 @@ public sealed class EscapeCloses : Component, IKeyHandler
 
     protected override void OnDisable() => ScreenStack.Of(World).Close(gameObject);
 
-    public bool OnKey(Key key)
+    public bool OnAction(InputAction action)
     {
-        if (key != Key.Escape || !gameObject.activeInHierarchy) return false;
+        if (action != InputAction.Back || !gameObject.activeInHierarchy) return false;
         CloseNow();
         return true;
     }

@@ -44,14 +44,14 @@ public class GlossaryScreenTests
         Assert.Equal("art/glossary/14.svg", Relative(_screen.Page.m_Image!.sprite!.Path));
 
         var keys = _screen.Page.GetComponent<GlossaryPageKeys>()!;
-        Assert.True(keys.OnKey(Key.Right));
-        Assert.True(keys.OnKey(Key.Right));
-        Assert.True(keys.OnKey(Key.Right));
+        Assert.True(keys.OnAction(InputAction.Right));
+        Assert.True(keys.OnAction(InputAction.Right));
+        Assert.True(keys.OnAction(InputAction.Right));
         Assert.Equal(("Herd immunity", "Page 3 of 3"), (_screen.Page.m_NameText.text, _screen.Page.m_PageIndex!.text));
-        Assert.True(keys.OnKey(Key.Left));
+        Assert.True(keys.OnAction(InputAction.Left));
         Assert.Equal("Vaccine", _screen.Page.m_NameText.text);
 
-        Assert.True(_screen.Page.GetComponent<Clearwater.Game.Ui.EscapeCloses>()!.OnKey(Key.Escape));
+        Assert.True(_screen.Page.GetComponent<Clearwater.Game.Ui.EscapeCloses>()!.OnAction(InputAction.Back));
         Assert.False(_screen.Page.gameObject.activeSelf);
         Assert.Empty(_tw.Errors);
     }

@@ -40,7 +40,7 @@ public class CreditsSceneTests
     [Fact]
     public void A_key_or_a_click_skips_to_the_menu_once()
     {
-        Assert.True(_roll.OnKey(Key.Space));
+        Assert.True(_roll.OnAction(InputAction.Confirm));
         _roll.Finish();
         _tw.Tick(2);
         Assert.Equal(new[] { "MainMenu" }, _loaded);

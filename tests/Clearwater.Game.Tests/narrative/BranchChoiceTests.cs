@@ -126,10 +126,10 @@ public class BranchChoiceTests
         Offer("a", "A", "", "False");
         Offer("d", "D", "", "True");
         Offer("b", "B", "", "False");
-        Assert.True(_panel.OnKey(Key.Digit3));
-        Assert.True(_panel.OnKey(Key.Digit2));
-        Assert.False(_panel.OnKey(Key.Digit4));
-        Assert.False(_panel.OnKey(Key.Space));
+        Assert.True(_panel.OnAction(InputAction.Choose3));
+        Assert.True(_panel.OnAction(InputAction.Choose2));
+        Assert.False(_panel.OnAction(InputAction.Choose4));
+        Assert.False(_panel.OnAction(InputAction.Confirm));
         Assert.Equal(new[] { "b" }, _chosen);
     }
 

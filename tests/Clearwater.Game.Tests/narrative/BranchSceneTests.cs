@@ -63,7 +63,7 @@ public sealed class BranchSceneTests : IDisposable
 
     void Choose(int n)
     {
-        Assert.True(One<NarrativePanel>().OnKey(Key.Digit1 + (n - 1)));
+        Assert.True(One<NarrativePanel>().OnAction(InputAction.Choose1 + (n - 1)));
         _tw.Advance(1);
         One<UIRichTextDisplay>().OnTextClicked(); // the answer's caption, then back to the question
         _tw.Advance(8);

@@ -39,7 +39,7 @@ public sealed class StorySceneTests : IDisposable
 
     T One<T>() where T : class => _tw.World.FindObjectsOfType<T>().Single();
 
-    void Tap() => Assert.True(One<TapArea>().OnKey(Key.Space));
+    void Tap() => Assert.True(One<TapArea>().OnAction(InputAction.Confirm));
 
     [Fact]
     public void The_story_scene_types_the_first_caption_and_names_the_speaker()
@@ -80,7 +80,7 @@ public sealed class StorySceneTests : IDisposable
         Assert.Equal(1, terms);
         Assert.False(panel.m_BranchInstance[1].GetComponent<Button>()!.IsInteractable()); // locked looks and acts locked
 
-        Assert.True(panel.OnKey(Key.Digit1));
+        Assert.True(panel.OnAction(InputAction.Choose1));
         _tw.Advance(1);
         Assert.Equal("s3", _assets.CurrentSpeechId.Value);
         Assert.Empty(panel.m_BranchInstance);

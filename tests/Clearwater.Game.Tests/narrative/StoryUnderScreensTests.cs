@@ -51,12 +51,18 @@ public sealed class StoryUnderScreensTests : IDisposable
         _g.ReadCaption();
         OpenScreen(screen);
 
+        // Each goes to the screen's focused control, which may close it; only then does the story hear keys.
         Press(Key.Space);
-        Press(Key.Enter);
         _g.Tw.Advance(1);
         Assert.Equal("One.", _g.Shown);
+        if (ScreenStack.Of(_g.Tw.World).Top != null)
+        {
+            Press(Key.Enter);
+            _g.Tw.Advance(1);
+            Assert.Equal("One.", _g.Shown);
+        }
 
-        Press(Key.Escape);
+        if (ScreenStack.Of(_g.Tw.World).Top != null) Press(Key.Escape);
         Assert.Null(ScreenStack.Of(_g.Tw.World).Top);
         Press(Key.Space);
         _g.ReadCaption();
@@ -67,7 +73,8 @@ public sealed class StoryUnderScreensTests : IDisposable
     [MemberData(nameof(Screens))]
     public void Number_keys_pick_no_choice_under_a_screen_until_it_closes(string screen)
     {
-        for (int i = 0; i < 4; i++) { _g.ReadCaption(); Press(Key.Space); }
+        // Three taps reach the choice; a fourth would press the focused first choice.
+        for (int i = 0; i < 3; i++) { _g.ReadCaption(); Press(Key.Space); }
         _g.ReadCaption();
         Assert.Equal("s3", _g.SpeechId);
         OpenScreen(screen);

@@ -72,7 +72,7 @@ public sealed class StoryResumeTests : IDisposable
 
         public void Choose(int n)
         {
-            Assert.True(One<NarrativePanel>().OnKey(Key.Digit1 + (n - 1)));
+            Assert.True(One<NarrativePanel>().OnAction(InputAction.Choose1 + (n - 1)));
             Tw.Advance(1);
         }
 

@@ -1,4 +1,5 @@
 using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
 
 namespace Clearwater.Game.Minigames.Eureka;
@@ -6,9 +7,18 @@ namespace Clearwater.Game.Minigames.Eureka;
 /// <summary>
 /// A click on an ingredient does what a drag does: from its page's grid into the page's answer slot,
 /// or, from the slot, back to the grid. A drag cancels the click, so the two never both happen.
+/// Focused by the keys or the pad, Confirm does the same.
 /// </summary>
-public sealed class EurekaClickPlacement : Component, IPointerClickHandler
+public sealed class EurekaClickPlacement : Component, IPointerClickHandler, IFocusable
 {
+    public bool CanFocus => isActiveAndEnabled;
+
+    public Rect FocusRect => ((RectTransform)transform).WorldRect;
+
+    public void Submit() => Place();
+
+    public bool Move(NavDirection toward) => false;
+
     public void OnPointerClick(PointerEventData eventData) => Place();
 
     public void Place()

@@ -111,7 +111,7 @@ public sealed class ReadingComfortsSceneTests : IDisposable
         var g = Game(s => { s.SetString("ReadSpeechIds", "s1~5"); s.SetInt("SkipRead", 1); }).Open();
         g.Tw.Advance(3);
         Assert.Equal("s3", g.SpeechId);
-        g.One<NarrativePanel>().OnKey(Key.Digit1); // "Leave": s4, whose tap goes to the map
+        g.One<NarrativePanel>().OnAction(InputAction.Choose1); // "Leave": s4, whose tap goes to the map
         g.Tw.Advance(3);
         g.ReadCaption();
         Assert.Equal(("s4", "Four."), (g.SpeechId, g.Shown));

@@ -1,0 +1,17 @@
+namespace Clearwater.Engine.Input;
+
+/// <summary>
+/// What the player asks for, whatever key or pad button asked it. Screens listen for these, so a
+/// remapped key works everywhere at once.
+/// </summary>
+public enum InputAction
+{
+    Up, Down, Left, Right,
+    /// <summary>Press the focused control; advance the text.</summary>
+    Confirm,
+    /// <summary>Close the screen on top, or open the settings when none is.</summary>
+    Back,
+    Settings,
+    PreviousPage, NextPage,
+    Choose1, Choose2, Choose3, Choose4, Choose5, Choose6, Choose7, Choose8, Choose9,
+}

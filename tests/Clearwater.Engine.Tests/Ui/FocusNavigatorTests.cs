@@ -1,0 +1,143 @@
+using System.Numerics;
+using Clearwater.Engine.Input;
+using Clearwater.Engine.Objects;
+using Clearwater.Engine.Rendering;
+using Clearwater.Engine.Ui;
+
+namespace Clearwater.Engine.Tests.Ui;
+
+public sealed class FocusNavigatorTests
+{
+    readonly UiFixture _f = new();
+    readonly List<string> _clicked = new();
+
+    Button Make(string name, float x, float y, GameObject? parent = null)
+    {
+        var b = UiFactory.CreateButton(_f.World, name, parent ?? _f.Root, name);
+        ((RectTransform)b.transform).PlaceAt(x, y, 400, 120);
+        b.onClick.Add(() => _clicked.Add(name));
+        return b;
+    }
+
+    string? Focused => FocusNavigator.Of(_f.World).Focused?.gameObject.name;
+
+    void Press(Key key) { _f.Input.PressKey(key); _f.Frame(); }
+
+    void Pad(PadButton button) { _f.Input.PressPad(button); _f.Frame(); }
+
+    // A 3×2 grid, a gear far to the right, and a button low on the left.
+    void Grid()
+    {
+        Make("A1", 100, 100); Make("B1", 600, 100); Make("C1", 1100, 100);
+        Make("A2", 100, 400); Make("B2", 600, 400); Make("C2", 1100, 400);
+        Make("Gear", 3300, 100);
+        Make("Low", 100, 1800);
+        _f.Frame();
+    }
+
+    [Theory]
+    [InlineData("B2", Key.Up, "B1")]
+    [InlineData("B2", Key.Left, "A2")]
+    [InlineData("B2", Key.Right, "C2")]
+    [InlineData("A1", Key.Down, "A2")]
+    [InlineData("A2", Key.Down, "Low")]
+    [InlineData("C1", Key.Right, "Gear")]
+    [InlineData("A1", Key.Up, "A1")]
+    public void Arrows_move_to_the_nearest_control_that_way_on_screen(string from, Key key, string to)
+    {
+        Grid();
+        Press(Key.Down); // the first key after the pointer only shows the ring
+        FocusNavigator.Of(_f.World).Focus(_f.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == from));
+        Press(key);
+        Assert.Equal(to, Focused);
+    }
+
+    [Fact]
+    public void The_pad_moves_and_presses_like_the_keys_and_the_stick_steps_then_repeats()
+    {
+        Grid();
+        Pad(PadButton.DpadDown); // shows the ring on the first control
+        Assert.Equal("A1", Focused);
+        Pad(PadButton.DpadRight);
+        Pad(PadButton.A);
+        Assert.Equal(new[] { "B1" }, _clicked);
+        _f.Input.LeftStick = new Vector2(0.9f, 0);
+        _f.Frame();
+        Assert.Equal("C1", Focused);
+        _f.Frame(10);
+        Assert.Equal("C1", Focused); // not yet repeated
+        _f.Frame(30);
+        Assert.Equal("Gear", Focused);
+        Assert.Equal(InputDevice.Pad, _f.Input.LastDevice);
+    }
+
+    [Fact]
+    public void A_screen_that_opens_takes_the_focus_at_its_marked_control_and_gives_it_back_when_it_closes()
+    {
+        Grid();
+        Press(Key.Down);
+        Press(Key.Right);
+        Assert.Equal("B1", Focused);
+        var screen = _f.Box("Screen", 0, 0, 3840, 2160).gameObject;
+        Make("Cancel", 1000, 1000, screen);
+        Make("Ok", 1500, 1000, screen).gameObject.AddComponent<FocusStart>();
+        ScreenStack.Of(_f.World).Open(screen);
+        _f.Frame();
+        Assert.Equal("Ok", Focused);
+        Press(Key.Left);
+        Press(Key.Enter);
+        Assert.Equal(new[] { "Cancel" }, _clicked);
+        screen.SetActive(false);
+        _f.Frame();
+        Assert.Equal("B1", Focused);
+    }
+
+    [Fact]
+    public void The_ring_shows_after_a_key_and_goes_with_the_pointer()
+    {
+        Grid();
+        _f.Surface.Reset();
+        _f.Frame();
+        bool Ring() => _f.Surface.Calls.Any(c => c.Kind == RecordingDrawSurface.CallKind.StrokeRoundedRect && c.Color == FocusNavigator.Of(_f.World).RingColor);
+        Assert.False(Ring());
+        Press(Key.Down);
+        _f.Surface.Reset();
+        _f.Frame();
+        Assert.True(Ring());
+        _f.MoveTo(new Vector2(10, 2000));
+        _f.Surface.Reset();
+        _f.Frame();
+        Assert.False(Ring());
+    }
+
+    [Fact]
+    public void Confirm_after_the_pointer_goes_to_the_first_control_not_to_the_last_one_clicked()
+    {
+        Grid();
+        _f.Click(new Vector2(1300, 160));
+        Assert.Equal(new[] { "C1" }, _clicked);
+        Press(Key.Enter);
+        Assert.Equal(new[] { "C1", "A1" }, _clicked);
+    }
+
+    [Fact]
+    public void A_remapped_key_does_the_action_and_the_old_one_no_longer_does()
+    {
+        Grid();
+        var map = ActionMap.Of(_f.World);
+        map.SetKeys(InputAction.Confirm, new[] { Key.K });
+        Press(Key.Down);
+        Press(Key.Enter);
+        Assert.Empty(_clicked);
+        Press(Key.K);
+        Assert.Equal(new[] { "A1" }, _clicked);
+
+        var copy = new ActionMap();
+        copy.Load(map.Save());
+        Assert.Equal(new[] { Key.K }, copy.KeysOf(InputAction.Confirm));
+        Assert.Equal(ActionMap.DefaultKeys(InputAction.Back), copy.KeysOf(InputAction.Back));
+        copy.Load("Confirm=Nonsense|Q;Bogus=1");
+        Assert.Empty(copy.KeysOf(InputAction.Confirm));
+        Assert.Equal(ActionMap.DefaultPads(InputAction.Back), copy.PadsOf(InputAction.Back));
+    }
+}
