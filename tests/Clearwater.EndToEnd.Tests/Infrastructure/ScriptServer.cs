@@ -91,6 +91,8 @@ public sealed class ScriptServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+        // Closing the managed listener on Linux looks its endpoint up again, which can fail with
+        // "address already in use" while other tests' listeners come and go; the server is done anyway.
+        try { _listener.Stop(); _listener.Close(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException) { }
     }
 }
