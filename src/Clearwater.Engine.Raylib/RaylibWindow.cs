@@ -28,7 +28,8 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         _settings = settings;
         _log = log;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(settings.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
         Rl.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
@@ -42,7 +43,10 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         Fonts = new FontCache(settings.RegularFont, settings.BoldFont);
         Textures = new TextureCache(log);
         // Without given metrics the window measures with raylib's own advances.
-        Surface = new RaylibDrawSurface(metrics ?? new RaylibFontMetrics(Fonts), Fonts, Textures);
+        Surface = new RaylibDrawSurface(metrics ?? new RaylibFontMetrics(Fonts), Fonts, Textures, cacheFrames: !settings.Msaa)
+        {
+            BarColor = settings.BarColor,
+        };
         Viewport = CurrentViewport();
     }
 
@@ -73,7 +77,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         else GlfwMouseButtons.Discard(); // the script owns the pointer
         Rl.BeginDrawing();
         _drawing = true;
-        Rl.ClearBackground(RaylibDrawSurface.ToRl(_settings.BarColor));
+        // The bars and the canvas are filled by the surface, and only where nothing opaque covers them.
         Surface.BeginFrame(Viewport);
         Surface.Clear(_settings.CanvasColor);
     }
@@ -183,6 +187,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     public void Dispose()
     {
         if (_drawing) EndFrame();
+        Surface.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
         if (Rl.IsWindowReady()) Rl.CloseWindow();

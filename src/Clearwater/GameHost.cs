@@ -90,6 +90,7 @@ public sealed partial class GameHost : IDisposable
                 Width = _options.Width,
                 Height = _options.Height,
                 Fullscreen = _options.Fullscreen,
+                Msaa = _options.Msaa,
                 RegularFont = fonts.Regular,
                 BoldFont = fonts.Bold,
             }, metrics, log);
