@@ -29,7 +29,8 @@ public static class FrameBench
         var drawList = TakeOption(args, "--draw-list");
         var scene = args.Count > 0 ? args[0] : NarrativeScene.Name;
         var frames = args.Count > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 600;
-        var prefs = Path.Combine(Path.GetTempPath(), $"clearwater-bench-{Environment.ProcessId}.json");
+        // --prefs keeps the bench's starting state (the crowded speech, the cards seen) for a window run of the same scene.
+        var prefs = options.PrefsFile ?? Path.Combine(Path.GetTempPath(), $"clearwater-bench-{Environment.ProcessId}.json");
         try
         {
             var world = HeadlessWorld.Create(new GameLog(), options.ContentRoot, prefs);
@@ -44,7 +45,7 @@ public static class FrameBench
         }
         finally
         {
-            try { File.Delete(prefs); } catch (IOException) { }
+            if (options.PrefsFile == null) try { File.Delete(prefs); } catch (IOException) { }
         }
     }
 
@@ -67,6 +68,7 @@ public static class FrameBench
         var store = world.GetService<Engine.Storage.PreferenceStore>()!;
         if (crowded != null) store.SetString("CurrentSpeechId", crowded.SpeechId);
         foreach (var key in HowToKeys) store.SetInt(key, 1);
+        store.Save();
     }
 
     /// <summary>Frame times and bytes, split into steady frames and the frames that tap or load a scene.</summary>
