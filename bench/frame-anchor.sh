@@ -4,7 +4,9 @@
 # drawing that list (bench/Clearwater.FrameAnchor) in turns, A B A B, under one virtual display, and
 # prints each one's CPU (percent of one core, median of the rounds, measured over IDLE seconds after
 # SETTLE seconds) and their ratio. Both are held to 60 fps.
-#   bench/frame-anchor.sh [SCENE ...]      ROUNDS=3 SETTLE=5 IDLE=8 SIZE=1280x720 override
+#   bench/frame-anchor.sh [SCENE ...]      ROUNDS=3 SETTLE=5 IDLE=8 SIZE=1280x720 override;
+#   GAME=path/to/clearwater times another build's window (an older one, say) on the same draw lists;
+#   GAME_ARGS adds options to its command line (--msaa, say).
 set -eu
 root=$(cd "$(dirname "$0")/.." && pwd)
 rounds=${ROUNDS:-3} settle=${SETTLE:-5} idle=${IDLE:-8} size=${SIZE:-1280x720}
@@ -13,6 +15,7 @@ scenes=${*:-MainMenu Narrative Map Map2 Map3 Eureka InvestigationKitchen Investi
 dotnet build -c Release "$root/src/Clearwater" -v q -nologo >/dev/null
 dotnet build -c Release "$root/bench/Clearwater.FrameAnchor" -v q -nologo >/dev/null
 game=$root/src/Clearwater/bin/Release/net10.0/clearwater
+window=${GAME:-$game}
 anchor=$root/bench/Clearwater.FrameAnchor/bin/Release/net10.0/Clearwater.FrameAnchor
 fonts=$root/src/Clearwater/bin/Release/net10.0/content/fonts
 work=$(mktemp -d)
@@ -45,7 +48,8 @@ for scene in $scenes; do
     g="" l="" pairs=""
     for _ in $(seq "$rounds"); do
         cp "$work/$scene.json" "$work/run.json"
-        a=$(cpu_of "$game" --scene "$scene" --size "$size" --prefs "$work/run.json" --seconds 100000)
+        # shellcheck disable=SC2086
+        a=$(cpu_of "$window" --scene "$scene" --size "$size" --prefs "$work/run.json" --seconds 100000 ${GAME_ARGS:-})
         b=$(cpu_of "$anchor" "$work/$scene.draw" "$fonts/Lato-Regular.ttf" "$fonts/Lato-Bold.ttf" 100000 "$size")
         g="$g $a" l="$l $b" pairs="$pairs $a/$b"
     done

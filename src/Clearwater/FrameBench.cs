@@ -13,8 +13,10 @@ namespace Clearwater;
 /// and managed bytes allocated per frame. The story scene starts at a speech with three characters and
 /// is tapped every two seconds, so text types and captions change as they do in play. The mini-games
 /// start with their how-to cards already seen, so their clocks run. The warm-up is long enough for the
-/// tiered JIT to have replaced the first-pass code with its optimised code. Steady frames (no tap, no
-/// scene load) are reported apart from the frames that act. --draw-list writes what the scene's first
+/// tiered JIT to have replaced the first-pass code with its optimised code. A scene that is left (a
+/// countdown ran out, the story went on into a mini-game) is loaded again, so every frame measured is
+/// one of the scene asked for. Steady frames (no tap, no scene load) are reported apart from the
+/// frames that act. --draw-list writes what the scene's first
 /// frame after its start draws, for the bare raylib loop that anchors the window's frame cost.
 /// </summary>
 public static class FrameBench
@@ -39,8 +41,8 @@ public static class FrameBench
             Prepare(world, options.StoryPath);
             world.LoadSceneNow(scene);
             if (drawList != null) return WriteDrawList(world, drawList);
-            var run = Measure(world, frames);
-            Report(scene, world.ActiveSceneName, run);
+            var run = Measure(world, scene, frames);
+            Report(scene, run);
             return ExitCodes.Ok;
         }
         finally
@@ -72,19 +74,30 @@ public static class FrameBench
     }
 
     /// <summary>Frame times and bytes, split into steady frames and the frames that tap or load a scene.</summary>
-    sealed record Figures(List<double> SteadyTimes, List<long> SteadyBytes, List<long> ActingBytes);
+    sealed record Figures(List<double> SteadyTimes, List<long> SteadyBytes, List<long> ActingBytes)
+    {
+        public int Reloads { get; set; }
+    }
 
-    static Figures Measure(World world, int frames)
+    static Figures Measure(World world, string scene, int frames)
     {
         var input = world.GetService<InputState>()!;
         var figures = new Figures(new List<double>(frames), new List<long>(frames), new List<long>());
         bool loaded = false;
-        world.SceneLoaded += _ => loaded = true;
+        int loadedAt = -WarmUpFrames, frame = -WarmUpFrames;
+        world.SceneLoaded += _ => { loaded = true; loadedAt = frame; };
         var clock = new Stopwatch();
         for (int i = -WarmUpFrames; i < frames; i++)
         {
-            bool acting = Tap(world, input, i);
+            frame = i;
             loaded = false;
+            // A scene that hands on at once (a movie scene without its movie) is left to go on.
+            if (world.ActiveSceneName != scene && world.PendingScene == null && i - loadedAt > TapEvery)
+            {
+                world.LoadScene(scene);
+                if (i >= 0) figures.Reloads++;
+            }
+            bool acting = Tap(world, input, i);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             world.Tick(1f / 60f);
@@ -92,7 +105,8 @@ public static class FrameBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             input.EndFrame();
             if (i < 0) continue;
-            if (acting || loaded) figures.ActingBytes.Add(bytes);
+            // The frame after a load runs the new objects' first-frame calls; frames spent elsewhere are not the scene's.
+            if (acting || loaded || i - loadedAt <= 1 || world.ActiveSceneName != scene) figures.ActingBytes.Add(bytes);
             else { figures.SteadyTimes.Add(clock.Elapsed.TotalMilliseconds); figures.SteadyBytes.Add(bytes); }
         }
         return figures;
@@ -114,15 +128,15 @@ public static class FrameBench
         return true;
     }
 
-    static void Report(string scene, string endScene, Figures run)
+    static void Report(string scene, Figures run)
     {
         var sorted = run.SteadyTimes.Order().ToArray();
         double P(double q) => sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-        var ended = endScene == scene ? "" : $", ended in {endScene}";
+        var ended = run.Reloads == 0 ? "" : $", left and loaded again {run.Reloads} times";
         Console.WriteLine($"Scene {scene}, {sorted.Length + run.ActingBytes.Count} frames after {WarmUpFrames} warm-up frames (headless, 1/60 s steps{ended})");
         Console.WriteLine($"frame time ms: median {P(0.5):0.000}, p90 {P(0.9):0.000}, p99 {P(0.99):0.000}, max {(sorted.Length > 0 ? sorted[^1] : 0):0.000}");
         Console.WriteLine($"managed bytes per steady frame: mean {Mean(run.SteadyBytes):0.0}, frames that allocate {run.SteadyBytes.Count(b => b > 0)} of {run.SteadyBytes.Count}, max {Max(run.SteadyBytes)}");
-        Console.WriteLine($"managed bytes per tap or scene-load frame: mean {Mean(run.ActingBytes):0.0}, frames that allocate {run.ActingBytes.Count(b => b > 0)} of {run.ActingBytes.Count}, max {Max(run.ActingBytes)}");
+        Console.WriteLine($"managed bytes per tap, scene-load or other-scene frame: mean {Mean(run.ActingBytes):0.0}, frames that allocate {run.ActingBytes.Count(b => b > 0)} of {run.ActingBytes.Count}, max {Max(run.ActingBytes)}");
     }
 
     static double Mean(List<long> values) => values.Count == 0 ? 0 : values.Average();

@@ -9,7 +9,7 @@ namespace Clearwater.Game.Ui;
 /// and follows the value. Every colon, the label's included, becomes three spaces unless
 /// <see cref="KeepColons"/> is set: the three spaces stood in for a colon in fonts without one, and
 /// read as two numbers ("1   24") where the font has it. The texts of every whole second up to the
-/// starting value are made at the start, so a countdown allocates nothing as it runs.
+/// starting value (or the attribute's initial one) are made at the start, so a countdown allocates nothing as it runs.
 /// </summary>
 public class UITimeUpdatable : Component
 {
@@ -28,8 +28,10 @@ public class UITimeUpdatable : Component
     protected override void Start()
     {
         m_Text = GetComponent<TextGraphic>();
+        // A countdown may be reset to its starting value after this start: cache up to that too.
         if (TimeUpdatable != null)
-            for (int s = 0; s <= TimeUpdatable.Value && s <= MaxCachedSeconds; s++) _texts[s] = TimeText(Label, s, KeepColons);
+            for (int s = 0; s <= MathF.Max(TimeUpdatable.Value, TimeUpdatable.InitialValue) && s <= MaxCachedSeconds; s++)
+                _texts[s] = TimeText(Label, s, KeepColons);
         if (TimeUpdatable != null && NotifyPropertyChange)
         {
             TimeUpdatable.OnValueChanged.Subscribe(UpdateText);
