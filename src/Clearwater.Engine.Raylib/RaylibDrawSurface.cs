@@ -10,9 +10,9 @@ namespace Clearwater.Engine.Raylib;
 /// Draws the canvas into the window: every call takes canvas units and is converted to pixels with the
 /// frame's viewport, so text and art are rasterised at the size they appear, not scaled from 4K.
 /// The calls of a frame are kept and drawn when the frame ends. Whatever an opaque full-canvas picture
-/// or fill covers is not drawn at all. The frame goes into a texture the size of the window, and a
-/// frame that draws exactly what the last one drew only shows that texture again: in a story scene
-/// most frames change nothing. With multisampling on the frame is drawn straight into the window,
+/// or fill covers is not drawn at all. A frame that draws exactly what the last one drew is kept in a
+/// texture the size of the window, and the frames after it that still draw the same only show that
+/// texture again: in a story scene most frames change nothing. With multisampling on the frame is drawn straight into the window,
 /// as a texture target would lose the multisampling.
 /// </summary>
 public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
@@ -24,6 +24,7 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
     DrawList _previous = new();
     RenderTexture2D _target;
     bool _hasTarget;
+    bool _targetValid;
     CanvasViewport _targetViewport;
 
     public RaylibDrawSurface(IFontMetrics metrics, FontCache fonts, TextureCache textures, bool cacheFrames = true)
@@ -55,13 +56,17 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
     public void EndFrame()
     {
         FramesComposed++;
-        if (!CachesFrames)
+        bool same = _targetViewport == Viewport && _current.SameAs(_previous);
+        // A frame that changed is drawn straight into the window: keeping it would cost a copy more, and
+        // while something moves the next frame changes too. The first frame that repeats is kept.
+        if (!CachesFrames || !same)
         {
-            if (HasBars) Rl.ClearBackground(ToRl(BarColor));
-            Replay();
+            _targetValid = false;
+            _targetViewport = Viewport;
+            DrawIntoWindow();
             return;
         }
-        if (_hasTarget && _targetViewport == Viewport && _current.SameAs(_previous)) FramesReused++;
+        if (_targetValid) FramesReused++;
         else Redraw();
         ShowTarget();
     }
@@ -110,6 +115,12 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
         }
     }
 
+    void DrawIntoWindow()
+    {
+        if (HasBars) Rl.ClearBackground(ToRl(BarColor));
+        Replay();
+    }
+
     void Redraw()
     {
         int w = (int)Viewport.WindowWidth, h = (int)Viewport.WindowHeight;
@@ -127,7 +138,7 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
         if (HasBars) Rl.ClearBackground(ToRl(BarColor));
         Replay();
         Rl.EndTextureMode();
-        _targetViewport = Viewport;
+        _targetValid = true;
     }
 
     // The texture is opaque where it counts; copying it without blending is cheaper on a software renderer.
