@@ -29,7 +29,8 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         _settings = settings;
         _log = log;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(settings.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window couldn't be opened.");
         Rl.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
@@ -44,7 +45,10 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         Fonts = families != null ? new FontCache(style => families.Current.PathOf(style)) : new FontCache(settings.RegularFont, settings.BoldFont);
         Textures = new TextureCache(log);
         // Without given metrics the window measures with raylib's own advances.
-        Surface = new RaylibDrawSurface(metrics ?? new RaylibFontMetrics(Fonts), Fonts, Textures);
+        Surface = new RaylibDrawSurface(metrics ?? new RaylibFontMetrics(Fonts), Fonts, Textures, cacheFrames: !settings.Msaa)
+        {
+            BarColor = settings.BarColor,
+        };
         Viewport = CurrentViewport();
     }
 
@@ -79,7 +83,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         else GlfwMouseButtons.Discard(); // the script owns the pointer
         Rl.BeginDrawing();
         _drawing = true;
-        Rl.ClearBackground(RaylibDrawSurface.ToRl(_settings.BarColor));
+        // The bars and the canvas are filled by the surface, and only where nothing opaque covers them.
         Surface.BeginFrame(Viewport);
         Surface.Clear(_settings.CanvasColor);
     }
@@ -225,6 +229,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
     public void Dispose()
     {
         if (_drawing) EndFrame();
+        Surface.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
         if (Rl.IsWindowReady()) Rl.CloseWindow();

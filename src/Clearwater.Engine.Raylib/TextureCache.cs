@@ -26,12 +26,16 @@ public sealed class TextureCache : IDisposable
         public bool Loaded;
         public long Used;
         public long Bytes;
+        public bool Opaque;
     }
 
     public TextureCache(GameLog log) => _log = log;
 
     /// <summary>The texture to draw the sprite at this pixel size; null when it cannot be read (logged once).</summary>
-    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight)
+    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight) => Get(sprite, pixelWidth, pixelHeight, out _);
+
+    /// <summary>The same, and whether every pixel of the texture is opaque (what is under it is hidden).</summary>
+    public Texture2D? Get(Sprite sprite, float pixelWidth, float pixelHeight, out bool opaque)
     {
         bool vector = sprite.Path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
         int bucket = vector ? Bucket(pixelWidth, pixelHeight, sprite) : 0;
@@ -45,6 +49,7 @@ public sealed class TextureCache : IDisposable
             Trim();
         }
         entry.Used = _clock;
+        opaque = entry.Loaded && entry.Opaque;
         return entry.Loaded ? entry.Texture : null;
     }
 
@@ -90,8 +95,16 @@ public sealed class TextureCache : IDisposable
             var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new Entry { Texture = texture, Loaded = texture.Id != 0, Bytes = (long)bitmap.Width * bitmap.Height * 4 };
+            return new Entry { Texture = texture, Loaded = texture.Id != 0, Bytes = (long)bitmap.Width * bitmap.Height * 4, Opaque = IsOpaque(bitmap) };
         }
+    }
+
+    static bool IsOpaque(SkiaSharp.SKBitmap bitmap)
+    {
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(bitmap.GetPixelSpan());
+        for (int i = 3; i < bytes.Length; i += 4)
+            if (bytes[i] != 255) return false;
+        return true;
     }
 
     void Report(Sprite sprite, string why)

@@ -13,6 +13,8 @@ public sealed record WindowSettings
     public int MinWidth { get; init; } = 960;
     public int MinHeight { get; init; } = 540;
     public bool Fullscreen { get; init; }
+    /// <summary>4x multisampling: smoother shape edges, but every frame is drawn into the window anew.</summary>
+    public bool Msaa { get; init; }
     public float CanvasWidth { get; init; } = CanvasViewport.DefaultCanvasWidth;
     public float CanvasHeight { get; init; } = CanvasViewport.DefaultCanvasHeight;
     public string RegularFont { get; init; } = "";

@@ -28,6 +28,7 @@ public static class CommandLine
     static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after this many seconds of game time.", HelpName = "N", Recursive = true };
     static readonly Option<string?> LogLevelOption = new("--log-level") { Description = "Log to the console at this level: info or error.", HelpName = "info|error", Recursive = true };
     static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles).", Recursive = true };
+    static readonly Option<bool> Msaa = new("--msaa") { Description = "Smooth shape edges with 4x multisampling (costs more each frame).", Recursive = true };
     static readonly Option<int?> Seed = new("--seed") { Description = "Seed the game's random draws, so a run plays the same each time.", HelpName = "N", Recursive = true };
     static readonly Option<bool> Debug = new("--debug") { Description = "Offer the authors' Debug card in the settings (--script-server does too).", Recursive = true };
     static readonly Option<string?> Size = new("--size") { Description = "Window size, at least 960x540 (default 1280x720).", HelpName = "WxH", Recursive = true };
@@ -41,7 +42,7 @@ public static class CommandLine
     public static RootCommand Build(Func<GameOptions, int> play)
     {
         var root = new RootCommand("Clearwater, a story game about public health. Without options it opens the window on the main menu.");
-        foreach (var o in new Option[] { Headless, Input, Trace, Scene, Story, Prefs, ScriptServer, ScriptTimeout, Seconds, LogLevelOption, Fullscreen, Size, Seed, Debug })
+        foreach (var o in new Option[] { Headless, Input, Trace, Scene, Story, Prefs, ScriptServer, ScriptTimeout, Seconds, LogLevelOption, Fullscreen, Msaa, Size, Seed, Debug })
             root.Options.Add(o);
         root.SetAction(result => Guard(() => play(Read(result))));
         foreach (var (name, description, run) in Subcommands)
@@ -109,6 +110,7 @@ public static class CommandLine
             Debug = r.GetValue(Debug),
             LogLevel = level,
             Fullscreen = r.GetValue(Fullscreen),
+            Msaa = r.GetValue(Msaa),
             Width = width,
             Height = height,
         };

@@ -91,6 +91,7 @@ public sealed partial class GameHost : IDisposable
                 Width = _options.Width,
                 Height = _options.Height,
                 Fullscreen = _options.Fullscreen,
+                Msaa = _options.Msaa,
                 Families = fonts,
             }, fonts, log);
             Driver = new WindowDriver(window);

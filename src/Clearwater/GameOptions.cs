@@ -22,6 +22,8 @@ public sealed record GameOptions
     /// <summary>Set when --log-level was given.</summary>
     public LogLevel? LogLevel { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>4x multisampling of the window; off unless asked for.</summary>
+    public bool Msaa { get; init; }
     /// <summary>Seed of the game's random draws; unseeded when null.</summary>
     public int? Seed { get; init; }
     /// <summary>Started for authoring: the settings offer the Debug card.</summary>

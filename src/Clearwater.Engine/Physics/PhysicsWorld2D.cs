@@ -9,10 +9,11 @@ namespace Clearwater.Engine.Physics;
 
 /// <summary>
 /// The 2D physics of one world: every enabled collider is a sensor fixture on a body of its own in an
-/// Aether world without gravity. Each physics phase moves the bodies to their objects, steps Aether,
-/// and then reports the net change of touching pairs as trigger enter and leave calls. Reporting the
-/// net change means a collider whose fixture is rebuilt (its object was rescaled) does not leave and
-/// re-enter what it still overlaps.
+/// Aether world without gravity. Each physics phase moves the bodies to their objects, finds the
+/// touching pairs through Aether's broad phase, and then reports the net change of touching pairs as
+/// trigger enter and leave calls. Reporting the net change means a collider whose fixture is rebuilt
+/// (its object was rescaled) does not leave and re-enter what it still overlaps. Aether's own contacts
+/// are never made: its sensor test allocates for every touching pair every step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
@@ -29,21 +30,33 @@ public sealed class PhysicsWorld2D
     readonly HashSet<Pair> _reported = new();
     readonly List<Pair> _changes = new();
     readonly List<ITriggerHandler2D> _handlers = new();
+    readonly List<Collider2D> _pointHits = new();
+    // A point query's arguments, read by the one callback made at creation: a lambda capturing them would allocate per query.
+    readonly QueryReportFixtureDelegate _pointQuery;
+    AetherVector2 _queryPoint;
+    LayerMask _queryMask;
+    List<Collider2D>? _queryInto;
+    readonly QueryReportFixtureDelegate _pairQuery;
+    Collider2D? _queryCollider;
     int _nextId;
     int _layersVersion;
 
     PhysicsWorld2D(EngineWorld world)
     {
         _world = world;
-        _aether.ContactManager.ContactFilter = (a, b) =>
-            a.Tag is Collider2D ca && b.Tag is Collider2D cb && Layers.Collides(ca.gameObject.layer, cb.gameObject.layer);
+        _pointQuery = ReportPointHit;
+        _pairQuery = ReportPair;
+        _aether.ContactManager.ContactFilter = static (_, _) => false;
         world.PhysicsSteps.Add(Step);
         // Each scene states its own layer matrix.
         world.SceneUnloading += Layers.Reset;
     }
 
     /// <summary>The world's physics, created with its first collider.</summary>
-    public static PhysicsWorld2D Get(EngineWorld world) => world.GetOrAddService(() => new PhysicsWorld2D(world));
+    public static PhysicsWorld2D Get(EngineWorld world) => world.GetService<PhysicsWorld2D>() ?? Add(world);
+
+    // Apart from Get: the lambda's closure would be allocated on every call, found or not.
+    static PhysicsWorld2D Add(EngineWorld world) => world.GetOrAddService(() => new PhysicsWorld2D(world));
 
     public LayerMatrix2D Layers { get; } = new();
 
@@ -86,22 +99,9 @@ public sealed class PhysicsWorld2D
         var f = c.CreateFixture(body);
         f.IsSensor = true;
         f.Tag = c;
-        f.OnCollision += OnCollision;
-        f.OnSeparation += OnSeparation;
         c.Fixture = f;
         c.BuiltSize = c.WorldSizeKey();
         c.BuiltLayer = c.gameObject.layer;
-    }
-
-    bool OnCollision(Fixture sender, Fixture other, nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
-    {
-        if (sender.Tag is Collider2D a && other.Tag is Collider2D b) _touching.Add(Pair.Of(a, b));
-        return true;
-    }
-
-    void OnSeparation(Fixture sender, Fixture other, nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
-    {
-        if (sender.Tag is Collider2D a && other.Tag is Collider2D b) _touching.Remove(Pair.Of(a, b));
     }
 
     /// <summary>Moves, resizes and refilters the bodies to match their objects.</summary>
@@ -124,8 +124,33 @@ public sealed class PhysicsWorld2D
     void Step()
     {
         SyncBodies();
-        _aether.Step(MathF.Max(_world.Time.DeltaTime, 1e-4f));
+        FindTouching();
         Dispatch();
+    }
+
+    void FindTouching()
+    {
+        _touching.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Fixture == null) continue;
+            var (min, max) = TriggerOverlap.Extent(c);
+            var box = new AABB(Collider2D.ToAether(min), Collider2D.ToAether(max));
+            _queryCollider = c;
+            _aether.QueryAABB(_pairQuery, ref box);
+        }
+        _queryCollider = null;
+    }
+
+    bool ReportPair(Fixture f)
+    {
+        var c = _queryCollider!;
+        // Each pair once: from the collider with the lower id.
+        if (f.Tag is Collider2D other && other.Id > c.Id && Layers.Collides(c.gameObject.layer, other.gameObject.layer) &&
+            TriggerOverlap.Test(c, other))
+            _touching.Add(Pair.Of(c, other));
+        return true;
     }
 
     void Dispatch()
@@ -169,22 +194,28 @@ public sealed class PhysicsWorld2D
     public void OverlapPointAll(Vector2 point, LayerMask mask, List<Collider2D> into)
     {
         SyncBodies();
-        var p = new AetherVector2(point.X, point.Y);
+        _queryPoint = new AetherVector2(point.X, point.Y);
+        _queryMask = mask;
+        _queryInto = into;
         var box = new AABB(new AetherVector2(point.X - 0.001f, point.Y - 0.001f), new AetherVector2(point.X + 0.001f, point.Y + 0.001f));
-        _aether.QueryAABB(f =>
-        {
-            if (f.Tag is Collider2D c && mask.Contains(c.gameObject.layer) && f.TestPoint(ref p)) into.Add(c);
-            return true;
-        }, ref box);
+        try { _aether.QueryAABB(_pointQuery, ref box); }
+        finally { _queryInto = null; }
     }
 
-    /// <summary>The first collider found at the point, or null.</summary>
+    bool ReportPointHit(Fixture f)
+    {
+        if (f.Tag is Collider2D c && _queryMask.Contains(c.gameObject.layer) && f.TestPoint(ref _queryPoint)) _queryInto!.Add(c);
+        return true;
+    }
+
+    /// <summary>The collider with the lowest id at the point (the first registered), or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, LayerMask mask)
     {
-        var list = new List<Collider2D>();
-        OverlapPointAll(point, mask, list);
-        list.Sort((x, y) => x.Id.CompareTo(y.Id));
-        return list.Count > 0 ? list[0] : null;
+        OverlapPointAll(point, mask, _pointHits);
+        Collider2D? first = null;
+        foreach (var c in _pointHits) if (first == null || c.Id < first.Id) first = c;
+        _pointHits.Clear();
+        return first;
     }
 
     sealed class PairOrder : IComparer<Pair>

@@ -98,8 +98,15 @@ public sealed class World
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        for (int i = 0; i < _roots.Count; i++) Collect(_roots[i], list);
+        FindObjectsOfType(list);
         return list;
+    }
+
+    /// <summary>The same search into a list the caller keeps, so a per-frame lookup allocates nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        for (int i = 0; i < _roots.Count; i++) Collect(_roots[i], into);
     }
 
     public T? FindObjectOfType<T>() where T : class

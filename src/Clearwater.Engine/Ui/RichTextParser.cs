@@ -15,6 +15,12 @@ public static class RichTextParser
     public static string Parse(string text, TextTags tags, float baseSize, List<TextRun> runs)
     {
         runs.Clear();
+        // Most texts have no markup at all (a clock, a counter): they are their own single run, parsed without allocating.
+        if (text.IndexOf('<') < 0)
+        {
+            if (text.Length > 0) runs.Add(new TextRun(text, 0, false, null, null));
+            return text;
+        }
         var plain = new StringBuilder(text.Length);
         var colors = new List<Color>();
         var sizes = new List<float>();

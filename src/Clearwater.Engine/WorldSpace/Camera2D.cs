@@ -13,6 +13,8 @@ public sealed class Camera2D : Component
 {
     public const string MainCameraTag = "MainCamera";
 
+    [ThreadStatic] static List<Camera2D>? s_search;
+
     /// <summary>Half the visible height, in world units.</summary>
     public float orthographicSize = 5.4f;
     public float screenWidth = 3840f;
@@ -33,12 +35,18 @@ public sealed class Camera2D : Component
     /// <summary>The camera tagged "MainCamera", else the first active camera, or null.</summary>
     public static Camera2D? GetMain(World world)
     {
-        var cams = world.FindObjectsOfType<Camera2D>();
+        // Called by several components every frame: the search list is kept, per thread as tests run worlds in parallel.
+        var cams = s_search ??= new List<Camera2D>();
+        world.FindObjectsOfType(cams);
+        Camera2D? main = null, first = null;
         foreach (var c in cams)
-            if (c.enabled && c.gameObject.tag == MainCameraTag) return c;
-        foreach (var c in cams)
-            if (c.enabled) return c;
-        return null;
+        {
+            if (!c.enabled) continue;
+            first ??= c;
+            if (c.gameObject.tag == MainCameraTag) { main = c; break; }
+        }
+        cams.Clear();
+        return main ?? first;
     }
 
     public Vector2 ScreenToWorldPoint(Vector2 screen)

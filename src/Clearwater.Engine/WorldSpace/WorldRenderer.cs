@@ -19,7 +19,10 @@ public sealed class WorldRenderer
     }
 
     /// <summary>The world's renderer hook, installed with the first world-space renderer.</summary>
-    public static WorldRenderer Get(World world) => world.GetOrAddService(() => new WorldRenderer(world));
+    public static WorldRenderer Get(World world) => world.GetService<WorldRenderer>() ?? Add(world);
+
+    // Apart from Get: the lambda's closure would be allocated on every call, found or not.
+    static WorldRenderer Add(World world) => world.GetOrAddService(() => new WorldRenderer(world));
 
     /// <summary>The surface drawn on; the host's <see cref="IDrawSurface"/> service when not set.</summary>
     public IDrawSurface? Surface { get; set; }
@@ -27,14 +30,23 @@ public sealed class WorldRenderer
     /// <summary>Renderers in the order they are drawn this frame.</summary>
     public IReadOnlyList<Renderer2D> Collect()
     {
-        _order.Clear();
-        _order.AddRange(_world.FindObjectsOfType<Renderer2D>());
+        _world.FindObjectsOfType(_order);
         _order.RemoveAll(static r => !r.enabled);
-        // List.Sort is not stable; the index keeps hierarchy order among equal sorting orders.
-        var indexed = _order.Select((r, i) => (r, i)).OrderBy(x => x.r.sortingOrder).ThenBy(x => x.i).Select(x => x.r).ToList();
-        _order.Clear();
-        _order.AddRange(indexed);
+        SortStably(_order);
         return _order;
+    }
+
+    // List.Sort is not stable; an insertion sort keeps hierarchy order among equal sorting orders, and the
+    // list is nearly sorted already frame after frame.
+    static void SortStably(List<Renderer2D> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var r = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].sortingOrder > r.sortingOrder; j--) list[j + 1] = list[j];
+            list[j + 1] = r;
+        }
     }
 
     void Draw()

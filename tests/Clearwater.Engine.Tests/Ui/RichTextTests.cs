@@ -6,6 +6,21 @@ namespace Clearwater.Engine.Tests.Ui;
 
 public class RichTextTests
 {
+    [Theory]
+    [InlineData("Time  1:05")]
+    [InlineData("Found  3 / 5")]
+    public void A_text_without_markup_is_one_run_parsed_without_allocating(string text)
+    {
+        var runs = new List<TextRun>(4);
+        RichTextParser.Parse(text, TextTags.Bold, 40, runs);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var plain = RichTextParser.Parse(text, TextTags.Bold, 40, runs);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(text, plain);
+        Assert.Equal(new[] { new TextRun(text, 0, false, null, null) }, runs);
+        Assert.Equal(0, allocated);
+    }
+
     // Runs written as text|b|#colour|size, joined by " / "; "-" for the label's own value.
     static string Describe(List<TextRun> runs) => string.Join(" / ", runs.Select(r =>
         $"{r.Text}|{(r.Bold ? "b" : "-")}|{(r.Color is { } c ? c.ToHex()[..7] : "-")}|{(r.Size is { } s ? s.ToString("0") : "-")}"));

@@ -15,7 +15,8 @@ namespace Clearwater.Game.Tests.Menu;
 public sealed class MainMenuSceneTests : IDisposable
 {
     readonly TestWorld _tw = new();
-    readonly string _file = Path.Combine(Path.GetTempPath(), "cw-menu-" + Guid.NewGuid() + ".json");
+    // A folder of its own: save slots live beside the preference file, and must not be shared between tests.
+    readonly string _file = Path.Combine(Path.GetTempPath(), "cw-menu-" + Guid.NewGuid(), "prefs.json");
     readonly PreferenceStore _store;
     readonly GameAssets _assets;
     readonly List<string> _loaded = new();
@@ -41,7 +42,7 @@ public sealed class MainMenuSceneTests : IDisposable
 
     public void Dispose()
     {
-        File.Delete(_file);
+        try { Directory.Delete(Path.GetDirectoryName(_file)!, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         if (File.Exists(_story)) File.Delete(_story);
     }
 

@@ -57,6 +57,27 @@ public class ValueDisplayTests
     }
 
     [Theory]
+    [InlineData("Time  ", true, 90f)]
+    [InlineData("Time", false, 45f)]
+    public void A_countdown_shown_second_by_second_allocates_no_text(string label, bool keepColons, float start)
+    {
+        var obj = _t.Create("Time");
+        var text = obj.AddComponent<Label>();
+        var display = obj.AddComponent<UITimeUpdatable>();
+        display.TimeUpdatable = new FloatAttribute("T", start);
+        display.Label = label;
+        display.KeepColons = keepColons;
+        _t.Tick();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float s = start - 1; s >= 0; s--) display.TimeUpdatable.Value = s;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(UITimeUpdatable.TimeText(label, 0, keepColons), text.text);
+        Assert.Equal(0, allocated);
+    }
+
+    [Theory]
     [InlineData(8f, 1f)]
     [InlineData(4f, 0.5f)]
     [InlineData(0f, 0f)]
