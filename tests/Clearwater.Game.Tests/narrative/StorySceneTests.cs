@@ -1,3 +1,4 @@
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Input;
 using Clearwater.Engine.Storage;
 using Clearwater.Engine.Testing;
@@ -95,7 +96,10 @@ public sealed class StorySceneTests : IDisposable
         var caption = One<UIRichTextDisplay>().m_Text;
         Assert.True(arrow.activeSelf);
         var at = ((RectTransform)arrow.transform).WorldRect;
-        var text = ((RectTransform)caption.transform).WorldRect;
+        // The lines sit inside the padding of the box the caption is fitted to.
+        var rect = ((RectTransform)caption.transform).WorldRect;
+        var pad = caption.fitBox?.Padding ?? default;
+        var text = new Rect(rect.X + pad.Left, rect.Y + pad.Top, rect.Width - pad.Left - pad.Right, rect.Height - pad.Top - pad.Bottom);
         var last = caption.Lines[^1];
         Assert.InRange(at.X, text.X + last.Width, text.X + last.Width + 60); // just after "Hi."
         Assert.InRange(at.Center.Y, text.Y + last.Top, text.Y + last.Top + last.Height + 20);

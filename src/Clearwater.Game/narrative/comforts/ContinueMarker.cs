@@ -45,11 +45,13 @@ public sealed class ContinueMarker : Component, IUpdatable
         var lines = m_Caption!.Lines;
         if (lines.Count == 0) return;
         var last = lines[^1];
-        var box = ((RectTransform)m_Caption.transform).Size;
+        // A fitted caption lays its lines out inside the padding of its box.
+        var pad = m_Caption.fitBox?.Padding ?? default;
+        var box = ((RectTransform)m_Caption.transform).Size - new Vector2(pad.Left + pad.Right, pad.Top + pad.Bottom);
         float alignX = (int)m_Caption.alignment % 3 * 0.5f;
         float alignY = (int)m_Caption.alignment / 3 * 0.5f;
-        float left = alignX * (box.X - last.Width);
-        float top = alignY * (box.Y - m_Caption.TextHeight);
+        float left = pad.Left + alignX * (box.X - last.Width);
+        float top = pad.Top + alignY * (box.Y - m_Caption.TextHeight);
         float phase = (float)(World.Time.TotalTime % m_BobSeconds / m_BobSeconds);
         float bob = m_BobHeight * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * phase));
         var arrow = (RectTransform)m_Arrow!.transform;
