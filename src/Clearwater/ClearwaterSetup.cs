@@ -38,10 +38,11 @@ public sealed class ClearwaterSetup
     /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.
     /// Nothing here checks whether the content can start: the explorer's runs and the frame bench have no
     /// use for the answer, and asking re-reads every document.</summary>
-    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, SpriteLibrary? sprites = null)
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, SpriteLibrary? sprites = null,
+        Engine.Json.ContentFiles? files = null)
     {
         if (options.Seed is int seed) world.Random.Reseed(seed);
-        var assets = new GameAssets(world.Log, options.ContentRoot, sprites);
+        var assets = new GameAssets(world.Log, options.ContentRoot, sprites, files == null ? null : new ContentDocuments(files));
         assets.LoadContent();
         if (options.Trace) assets.EnableTrace();
         world.SetService(new StoryDocument(new TextAsset(storyPath, StoryName(options.ContentRoot, storyPath))));
