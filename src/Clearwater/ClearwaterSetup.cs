@@ -35,20 +35,25 @@ public sealed class ClearwaterSetup
         SceneRegistry.RegisterAll(world, Assets);
     }
 
-    /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.</summary>
-    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, SpriteLibrary? sprites = null) =>
-        CreateAssets(world, options, storyPath, out _, sprites);
-
-    /// <param name="problems">What the game cannot start with (see <see cref="GameAssets.ProblemsToStart"/>).</param>
-    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, out List<Engine.Json.ContentProblem> problems,
-        SpriteLibrary? sprites = null)
+    /// <summary>A fresh set of assets with its content loaded; used by play runs and the explorer alike.
+    /// Nothing here checks whether the content can start: the explorer's runs and the frame bench have no
+    /// use for the answer, and asking re-reads every document.</summary>
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, SpriteLibrary? sprites = null,
+        Engine.Json.ContentFiles? files = null)
     {
         if (options.Seed is int seed) world.Random.Reseed(seed);
-        var assets = new GameAssets(world.Log, options.ContentRoot, sprites);
+        var assets = new GameAssets(world.Log, options.ContentRoot, sprites, files == null ? null : new ContentDocuments(files));
         assets.LoadContent();
-        problems = assets.ProblemsToStart(storyPath);
         if (options.Trace) assets.EnableTrace();
         world.SetService(new StoryDocument(new TextAsset(storyPath, StoryName(options.ContentRoot, storyPath))));
+        return assets;
+    }
+
+    /// <param name="problems">What the game cannot start with (see <see cref="GameAssets.ProblemsToStart"/>).</param>
+    public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, out List<Engine.Json.ContentProblem> problems)
+    {
+        var assets = CreateAssets(world, options, storyPath);
+        problems = assets.ProblemsToStart(storyPath);
         return assets;
     }
 

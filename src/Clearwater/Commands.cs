@@ -42,12 +42,14 @@ public static class Commands
 
     /// <summary>
     /// The explorer's worlds: each a fresh start from a saved game, its preferences in memory. The fonts,
-    /// the pictures' sizes and the parsed story are read once and shared, as none of them changes in play.
+    /// the pictures' sizes, the content files and the parsed story are read once and shared, as none of
+    /// them changes in play.
     /// </summary>
     public static Func<(Engine.Runtime.World, Game.Assets.GameAssets, MemoryLogSink)> ExploreWorlds(GameOptions options, string story)
     {
         var metrics = HeadlessWorld.MetricsFor(options.ContentRoot);
         var sprites = new Engine.Rendering.SpriteLibrary(options.ContentRoot);
+        var files = Engine.Json.ContentFiles.Unchanging(options.ContentRoot);
         var parsed = new ParsedStoryCache();
         return () =>
         {
@@ -58,7 +60,7 @@ public static class Commands
             var world = HeadlessWorld.CreateInMemory(log, metrics);
             world.SetService(parsed);
             // Seeded, so the same story explores the same way on every machine.
-            var assets = ClearwaterSetup.CreateAssets(world, options with { Seed = options.Seed ?? 1 }, story, sprites);
+            var assets = ClearwaterSetup.CreateAssets(world, options with { Seed = options.Seed ?? 1 }, story, sprites, files);
             SceneRegistry.RegisterAll(world, assets);
             return (world, assets, memory);
         };

@@ -8,12 +8,35 @@ public sealed class ContentFiles
 {
     public const long SizeCap = 32L * 1024 * 1024;
 
+    // Set only for content that does not change while it is read: each answer is then found once.
+    Dictionary<string, string?>? _pathFaults;
+    Dictionary<string, bool>? _exists;
+    Dictionary<string, (string Text, ContentProblem? Problem)>? _reads;
+
     public ContentFiles(string root) => Root = Path.GetFullPath(root);
+
+    /// <summary>
+    /// Files that answer each question about a path once and keep the answer, texts included: for the
+    /// explorer, whose every run loads the same content into a fresh world.
+    /// </summary>
+    public static ContentFiles Unchanging(string root) => new(root)
+    {
+        _pathFaults = new(StringComparer.Ordinal),
+        _exists = new(StringComparer.Ordinal),
+        _reads = new(StringComparer.Ordinal),
+    };
 
     public string Root { get; }
 
     /// <summary>Why a path named by content may not be read, or null when it may.</summary>
     public string? PathFault(string relative)
+    {
+        if (_pathFaults == null) return FindPathFault(relative);
+        if (!_pathFaults.TryGetValue(relative, out var fault)) _pathFaults[relative] = fault = FindPathFault(relative);
+        return fault;
+    }
+
+    string? FindPathFault(string relative)
     {
         if (relative.Length == 0) return "the path is empty";
         if (relative.Length > 260) return "the path is longer than 260 characters";
@@ -27,10 +50,29 @@ public sealed class ContentFiles
     public string FullPath(string relative) => Path.GetFullPath(Path.Combine(Root, relative));
 
     /// <summary>True when the file is a regular file inside the folder (links followed), under the cap.</summary>
-    public bool Exists(string relative) => PathFault(relative) == null && FileFault(FullPath(relative), confine: true) == null;
+    public bool Exists(string relative)
+    {
+        if (_exists == null) return FindExists(relative);
+        if (!_exists.TryGetValue(relative, out var exists)) _exists[relative] = exists = FindExists(relative);
+        return exists;
+    }
+
+    bool FindExists(string relative) => PathFault(relative) == null && FileFault(FullPath(relative), confine: true) == null;
 
     /// <summary>Reads a content document; the problem names it by its relative path.</summary>
     public bool TryReadText(string relative, out string text, out ContentProblem? problem)
+    {
+        if (_reads == null) return TryReadTextNow(relative, out text, out problem);
+        if (!_reads.TryGetValue(relative, out var read))
+        {
+            TryReadTextNow(relative, out var t, out var p);
+            _reads[relative] = read = (t, p);
+        }
+        (text, problem) = read;
+        return problem == null;
+    }
+
+    bool TryReadTextNow(string relative, out string text, out ContentProblem? problem)
     {
         var fault = PathFault(relative);
         if (fault != null) { text = ""; problem = new ContentProblem(relative, ContentProblem.WholeDocument, fault); return false; }

@@ -22,7 +22,9 @@ public sealed class ContentDocuments
     public static readonly IReadOnlyList<string> Investigations = new[] { "minigames/investigation_kitchen.json", "minigames/investigation_clinic.json" };
     public static readonly IReadOnlyList<string> SeatingRooms = new[] { "minigames/distancing_1.json", "minigames/distancing_2.json", "minigames/distancing_3.json" };
 
-    public ContentDocuments(string contentRoot) => Files = new ContentFiles(contentRoot);
+    public ContentDocuments(string contentRoot) : this(new ContentFiles(contentRoot)) { }
+
+    public ContentDocuments(ContentFiles files) => Files = files;
 
     public ContentFiles Files { get; }
 

@@ -16,12 +16,13 @@ public sealed partial class GameAssets
 
     public GameAssets(GameLog log, string contentRoot) : this(log, contentRoot, null) { }
 
-    /// <summary>Assets that take their pictures from a library another run already filled (the explorer's runs).</summary>
-    public GameAssets(GameLog log, string contentRoot, SpriteLibrary? sprites)
+    /// <summary>Assets that take their pictures from a library another run already filled, and may read
+    /// through loaders another run already used (the explorer's runs).</summary>
+    public GameAssets(GameLog log, string contentRoot, SpriteLibrary? sprites, ContentDocuments? documents = null)
     {
         Log = log;
         ContentRoot = contentRoot;
-        Documents = new ContentDocuments(contentRoot);
+        Documents = documents ?? new ContentDocuments(contentRoot);
         Sprites = sprites ?? new SpriteLibrary(contentRoot);
         CreateStory();
         CreateStaging();
