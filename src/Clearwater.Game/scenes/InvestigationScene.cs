@@ -72,6 +72,9 @@ public static class InvestigationScene
         timer.m_ResetToInitailValueOnStart = true;
         timer.m_CountDownOnStart = true;
         timer.OnTimeOut = new ResponseList().Add(manager.OnFail);
+        var pace = manager.gameObject.AddComponent<CountdownPace>();
+        pace.m_Timer = timer;
+        pace.m_InspectionPace = assets.InspectionPace;
 
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
