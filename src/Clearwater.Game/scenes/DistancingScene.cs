@@ -32,6 +32,7 @@ public static class DistancingScene
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
     /// <summary>The three rooms play alike, so the how-to shows in the first one played.</summary>
     public const string HowToKey = "HowToSeenDistancing";
+    public const string SkippedTitle = "Room skipped: on to what comes next.";
 
     public const string Level1 = "Distancing1", Level2 = "Distancing2", Level3 = "Distancing3";
     /// <summary>The puzzle's rooms in play order; the story enters the first.</summary>
@@ -280,6 +281,7 @@ public static class DistancingScene
         box.transform.position = WorldPoint(MaskSupplySpot) + new Vector2(0, -0.3f);
 
         var win = Look.Rect(world, "WinBanner", ui);
+        // Relaxed play: a room with everyone seated too close may be skipped; the banner then says so.
         Look.RectOf(win).Stretch();
         var panel = Look.Panel(world, "Panel", win).gameObject;
         panel.GetComponent<Image>()!.raycastTarget = false;
@@ -287,6 +289,12 @@ public static class DistancingScene
         var title = Look.Title(world, "Title", panel, "Everyone is at a safe distance!");
         Look.RectOf(title.gameObject).Stretch(40, 20, 40, 20);
         win.SetActive(false);
+        var skip = PuzzleSkipBuilder.Build(world, ui, assets.SkipAfterFailure, new ResponseList()
+            .Add(() => title.text = SkippedTitle)
+            .Add(manager.SkipAsWon),
+            new Vector2(Canvas.ReferenceWidth / 2 - PuzzleSkipBuilder.ButtonWidth / 2, 1950));
+        manager.m_OnFailedTry = new ResponseList().Add(skip.OnFailedTry);
+        manager.m_OnWinEvent!.Add(skip.Withdraw);
         manager.m_OnWinEvent!.Add(() =>
         {
             if (win.activeSelf) return;

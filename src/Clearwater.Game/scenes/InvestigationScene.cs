@@ -102,6 +102,14 @@ public static class InvestigationScene
         // The win stops the countdown, so a time-out cannot follow it.
         manager.m_OnWin = new ResponseList().Add(timer.StopTimer).Add(reveal.Show);
         manager.m_OnFail = new ResponseList().Add(() => fail.SetActive(true));
+        // Relaxed play: a time-out may be skipped; the rating then says the search was skipped.
+        var skip = PuzzleSkipBuilder.Build(world, root, assets.SkipAfterFailure, new ResponseList()
+            .Add(() => fail.SetActive(false))
+            .Add(manager.SkipAsWon)
+            .Add(() => assets.InvestigationResult.Value = PuzzleSkip.NoticeText),
+            new Vector2(Canvas.ReferenceWidth / 2 - PuzzleSkipBuilder.ButtonWidth / 2, 1580));
+        manager.m_OnFail.Add(skip.OnFailedTry);
+        manager.m_OnWin.Add(skip.Withdraw);
 
         SettingsScreen.Build(world, assets);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Inspection",
