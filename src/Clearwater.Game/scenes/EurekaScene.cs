@@ -47,7 +47,10 @@ public static class EurekaScene
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Eureka",
             "Build the sentence that answers the question: one answer for each tab at the top.",
             "Drag an answer into the slot, or simply click it. Click it again to take it back.",
-            "Press Check once every tab has an answer. Wrong parts turn red; Reset empties the slots.");
+            "Press Check once every tab has an answer. Wrong parts get a \u00D7 and a line under them; Reset empties the slots.");
+        var palette = root.AddComponent<PaletteFollower>();
+        palette.m_ColourSafePalette = assets.ColourSafePalette;
+        palette.OnPaletteChanged = new ResponseList().Add(panel.RefreshSentence);
     }
 
     public const string SkippedMessage = "Puzzle skipped. Back to the team\u2026";
