@@ -209,6 +209,17 @@ public static class InvestigationScene
         var captionText = caption.gameObject.AddComponent<StringAttributeText>();
         captionText.m_Attribute = assets.CaptionAttribute;
         captionText.m_EmptyText = caption.text;
+        HighContrast(assets, captionBox);
+        HighContrast(assets, bar);
+    }
+
+    // The boxes keep their navy unless the reader asks for high contrast.
+    static void HighContrast(GameAssets assets, GameObject box)
+    {
+        var look = box.AddComponent<TextBoxLook>();
+        look.m_Box = box.GetComponent<Image>();
+        look.m_HighContrast = assets.HighContrast;
+        look.m_Texts = box.GetComponentsInChildren<TextGraphic>().ToArray<Graphic>();
     }
 
     static GameObject ResultPanel(World world, GameObject root, string name, string title, StringAttribute? rating)
