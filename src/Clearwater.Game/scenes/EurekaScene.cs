@@ -40,7 +40,7 @@ public static class EurekaScene
         var skip = PuzzleSkipBuilder.Build(world, root, assets.SkipAfterFailure, new ResponseList()
             .Add(() => bannerMessage.text = SkippedMessage)
             .Add(manager.SkipAsWon),
-            new Vector2(80, 1950));
+            new Vector2(80, 1950), noticeCentre: new Vector2(1290, 590));
         manager.OnEurekaFail!.Add(skip.OnFailedTry);
         manager.OnEurekaWin!.Add(skip.Withdraw);
         SettingsScreen.Build(world, assets);

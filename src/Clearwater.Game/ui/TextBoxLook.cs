@@ -16,9 +16,12 @@ public sealed class TextBoxLook : Component
     public const float DefaultOpacity = 1f;
     public const float MinOpacity = 0.4f;
     public static readonly Color ContrastFill = Color.FromHex("#050608");
-    /// <summary>A button in high contrast: near-black, lighter under the pointer so hover and press still show.</summary>
-    public static readonly ColorBlock ContrastTints = new(ContrastFill, Color.Lerp(ContrastFill, Color.White, 0.3f),
-        Color.Lerp(ContrastFill, Color.White, 0.18f), ContrastFill);
+    /// <summary>
+    /// A button in high contrast: a dark grey that still stands out from the black box it sits on (white
+    /// text on it keeps a contrast above 12:1), lighter under the pointer so hover and press still show.
+    /// </summary>
+    public static readonly ColorBlock ContrastTints = new(Color.FromHex("#2B303A"), Color.FromHex("#464E5E"),
+        Color.FromHex("#1A1D23"), Color.FromHex("#2B303A"));
 
     public Image? m_Box;
     /// <summary>Set when the box is a button's graphic.</summary>
