@@ -22,26 +22,22 @@ public static class RichTextParser
             return text;
         }
         var plain = new StringBuilder(text.Length);
-        var colors = new List<Color>();
-        var sizes = new List<float>();
-        int bold = 0;
+        var open = new OpenTags();
         int runStart = 0;
-        bool curBold = false; Color? curColor = null; float? curSize = null;
+        var cur = new TextRun("", 0, false, null, null);
 
         void Flush()
         {
             if (plain.Length > runStart)
-                runs.Add(new TextRun(plain.ToString(runStart, plain.Length - runStart), runStart, curBold, curColor, curSize));
+                runs.Add(cur with { Text = plain.ToString(runStart, plain.Length - runStart), Start = runStart });
             runStart = plain.Length;
         }
         void Restyle()
         {
-            bool b = bold > 0;
-            Color? c = colors.Count > 0 ? colors[^1] : null;
-            float? s = sizes.Count > 0 ? sizes[^1] : null;
-            if (b == curBold && c == curColor && s == curSize) return;
+            var next = open.Style();
+            if (next == cur) return;
             Flush();
-            curBold = b; curColor = c; curSize = s;
+            cur = next;
         }
 
         int i = 0;
@@ -56,7 +52,7 @@ public static class RichTextParser
                 if (close > i)
                 {
                     var tag = text.AsSpan(i + 1, close - i - 1);
-                    if (TryTag(tag, tags, baseSize, sizes.Count > 0 ? sizes[^1] : baseSize, ref bold, colors, sizes))
+                    if (TryTag(tag, tags, baseSize, open))
                     {
                         Restyle();
                         i = close + 1;
@@ -71,22 +67,41 @@ public static class RichTextParser
         return plain.ToString();
     }
 
-    static bool TryTag(ReadOnlySpan<char> tag, TextTags tags, float baseSize, float currentSize,
-        ref int bold, List<Color> colors, List<float> sizes)
+    // The tags open at a point of the text, one count or stack per kind.
+    sealed class OpenTags
+    {
+        public readonly List<Color> Colors = new();
+        public readonly List<float> Sizes = new();
+        public int Bold, Underline, Strike;
+
+        public TextRun Style() => new("", 0, Bold > 0, Colors.Count > 0 ? Colors[^1] : null, Sizes.Count > 0 ? Sizes[^1] : null,
+            Underline > 0, Strike > 0);
+
+        public ref int Counter(TextTags kind)
+        {
+            if (kind == TextTags.Underline) return ref Underline;
+            if (kind == TextTags.Strike) return ref Strike;
+            return ref Bold;
+        }
+    }
+
+    static bool TryTag(ReadOnlySpan<char> tag, TextTags tags, float baseSize, OpenTags open)
     {
         tag = tag.Trim();
         if (tag.Length > 0 && tag[0] == '/')
         {
             var name = tag[1..].Trim();
-            if ((tags & TextTags.Bold) != 0 && name.Equals("b", StringComparison.OrdinalIgnoreCase))
-            { if (bold > 0) bold--; return true; }
+            if (TryCount(name, tags, out var closed)) { if (open.Counter(closed) > 0) open.Counter(closed)--; return true; }
             if ((tags & TextTags.Color) != 0 && name.Equals("color", StringComparison.OrdinalIgnoreCase))
-            { if (colors.Count > 0) colors.RemoveAt(colors.Count - 1); return true; }
+            { if (open.Colors.Count > 0) open.Colors.RemoveAt(open.Colors.Count - 1); return true; }
             if ((tags & TextTags.Size) != 0 && name.Equals("size", StringComparison.OrdinalIgnoreCase))
-            { if (sizes.Count > 0) sizes.RemoveAt(sizes.Count - 1); return true; }
+            { if (open.Sizes.Count > 0) open.Sizes.RemoveAt(open.Sizes.Count - 1); return true; }
             return false;
         }
-        if ((tags & TextTags.Bold) != 0 && tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { bold++; return true; }
+        if (TryCount(tag, tags, out var opened)) { open.Counter(opened)++; return true; }
+        var sizes = open.Sizes;
+        var colors = open.Colors;
+        float currentSize = sizes.Count > 0 ? sizes[^1] : baseSize;
         int eq = tag.IndexOf('=');
         if (eq <= 0) return false;
         var key = tag[..eq].Trim();
@@ -104,6 +119,16 @@ public static class RichTextParser
             return true;
         }
         return false;
+    }
+
+    // The tags without a value: bold, underline and strike-through.
+    static bool TryCount(ReadOnlySpan<char> name, TextTags tags, out TextTags kind)
+    {
+        kind = name.Equals("b", StringComparison.OrdinalIgnoreCase) ? TextTags.Bold
+            : name.Equals("u", StringComparison.OrdinalIgnoreCase) ? TextTags.Underline
+            : name.Equals("s", StringComparison.OrdinalIgnoreCase) ? TextTags.Strike
+            : TextTags.None;
+        return kind != TextTags.None && (tags & kind) != 0;
     }
 
     /// <summary>"#RGB", "#RRGGBB", "#RRGGBBAA" or a few colour names.</summary>

@@ -200,9 +200,23 @@ public abstract class TextGraphic : Graphic
                 var c = run.Color is { } rc ? rc.Multiply(StateTint).WithAlpha(rc.A * baseColor.A) : baseColor;
                 float drop = line.Height - m.LineHeight(seg.Size) * _lineSpacing;
                 var pos = new Vector2(left + seg.X * s.X, top + (line.Top + drop) * scale);
-                surface.DrawText(_plain.AsSpan(seg.Start, len), pos, seg.Size * scale,
-                    run.Bold || _bold ? FontStyle.Bold : FontStyle.Regular, c);
+                var style = run.Bold || _bold ? FontStyle.Bold : FontStyle.Regular;
+                var shown = _plain.AsSpan(seg.Start, len);
+                surface.DrawText(shown, pos, seg.Size * scale, style, c);
+                if (run.Underline || run.Strike)
+                {
+                    float width = (len == seg.Length ? seg.Width : m.MeasureWidth(shown, seg.Size, style)) * s.X;
+                    DrawLines(surface, run, pos, width, seg.Size * scale, c);
+                }
             }
         }
+    }
+
+    // The lines of <u> and <s>: under the baseline and through the middle of the lowercase letters.
+    static void DrawLines(IDrawSurface surface, TextRun run, Vector2 pos, float width, float size, Color color)
+    {
+        float thick = MathF.Max(1f, size * 0.07f);
+        if (run.Underline) surface.FillRect(new Rect(pos.X, pos.Y + size * 0.98f, width, thick), color);
+        if (run.Strike) surface.FillRect(new Rect(pos.X, pos.Y + size * 0.6f - thick / 2, width, thick), color);
     }
 }

@@ -33,7 +33,8 @@ public sealed class MapLocation : Component
 
     protected override void Start() => SetColor();
 
-    void SetColor()
+    /// <summary>Tints the pin open or finished; the scene calls it again when the palette changes.</summary>
+    public void SetColor()
     {
         if (m_Image != null) m_Image.color = m_IsMissionFinished ? m_MissionFinished : m_NextColorMission;
     }

@@ -46,6 +46,11 @@ public static class CinematicScene
         caption.FitTo(TextBoxes.FilmCaption);
         caption.color = Look.Cream;
         caption.alignment = TextAnchor.MiddleCenter;
+        // The film's captions sit on the picture: high contrast makes their band opaque.
+        var look = band.gameObject.AddComponent<TextBoxLook>();
+        look.m_Box = bandImage;
+        look.m_HighContrast = assets.HighContrast;
+        look.m_Texts = [caption];
 
         var hint = Rect(world, "SkipHint", canvas).Place(new Vector2(1f, 0f), new Vector2(700, 100), new Vector2(-60, 50)).gameObject.AddComponent<Label>();
         hint.text = "Click to skip";
@@ -54,6 +59,12 @@ public static class CinematicScene
         hint.alignment = TextAnchor.MiddleRight;
 
         var audio = NarrativeScene.BuildAudio(world, assets);
+        // No settings window here, so the reading settings are held on the canvas.
+        var applier = canvas.AddComponent<Menu.AccessibilityApplier>();
+        applier.m_TextSizePercent = assets.TextSizePercent;
+        applier.m_LegibleFont = assets.LegibleFont;
+        applier.m_ColourSafePalette = assets.ColourSafePalette;
+        applier.m_ReducedMotion = assets.ReducedMotion;
 
         var playerObject = world.CreateObject("CinematicPlayer");
         var video = playerObject.AddComponent<VideoPlayer>();

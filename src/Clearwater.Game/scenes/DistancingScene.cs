@@ -25,13 +25,15 @@ public static class DistancingScene
     public const int MaskLayer = 10;
     public const int ContagionLayer = 11;
     const float RoomWidth = 19.2f, RoomHeight = 10.8f;
-    static readonly Color SafeColor = Look.Mint.WithAlpha(0.45f);
-    static readonly Color OverlapColor = Look.Coral.WithAlpha(0.5f);
+    // Safe and overlapping in the palette of the moment: mint and coral, or blue and orange.
+    static Color SafeColor => (Look.ColourSafe ? Look.Right : Look.Mint).WithAlpha(0.45f);
+    static Color OverlapColor => Look.Wrong.WithAlpha(0.5f);
     // Not yet judged: a guest still waiting for a chair.
     static readonly Color WaitingColor = Color.White.WithAlpha(0.14f);
     static readonly Vector2 MaskSupplySpot = new(3560, 560);
     /// <summary>The three rooms play alike, so the how-to shows in the first one played.</summary>
     public const string HowToKey = "HowToSeenDistancing";
+    public const string SkippedTitle = "Room skipped: on to what comes next.";
 
     public const string Level1 = "Distancing1", Level2 = "Distancing2", Level3 = "Distancing3";
     /// <summary>The puzzle's rooms in play order; the story enters the first.</summary>
@@ -93,6 +95,9 @@ public static class DistancingScene
             BuildAvatar(world, assets, ui, doc.Avatars[i], i, maskTemplate, manager, relay);
 
         BuildHud(world, assets, ui, manager, audio);
+        var palette = ui.AddComponent<PaletteFollower>();
+        palette.m_ColourSafePalette = assets.ColourSafePalette;
+        palette.OnPaletteChanged = new ResponseList().Add(() => Repaint(world));
         world.Instantiate(maskTemplate, null);
         SettingsScreen.Build(world, assets);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Seating",
@@ -100,6 +105,17 @@ public static class DistancingScene
             "Slide free chairs apart to make room. A chair with a padlock stays where it is.",
             "A guest with a timer bar seats themselves on the first free chair when it runs out. You can still move them.",
             "Drag a mask from the box onto a guest: their circle shrinks until the mask's bar runs out.");
+    }
+
+    // The discs take the palette's colours; those already judged show theirs at once.
+    static void Repaint(World world)
+    {
+        foreach (var area in world.FindObjectsOfType<ContagionArea>())
+        {
+            area.m_SafeColor = SafeColor;
+            area.m_OverlappingColor = OverlapColor;
+            if (area.IsActive) area.SetColor();
+        }
     }
 
     /// <summary>Avatars meet chairs and masks, chairs meet chairs, contagion areas meet only each other.</summary>
@@ -176,6 +192,7 @@ public static class DistancingScene
         area.m_ContagionHit = assets.ContagionHit;
         area.m_SafeColor = SafeColor;
         area.m_OverlappingColor = OverlapColor;
+        area.m_OverlapOutlineColor = Look.Ink;
         area.OnContagioAreaChanged = new ResponseList().Add(relay.Request);
 
         var maskSprite = world.CreateObject("MaskSprite", obj).AddComponent<SpriteRenderer>();
@@ -280,6 +297,7 @@ public static class DistancingScene
         box.transform.position = WorldPoint(MaskSupplySpot) + new Vector2(0, -0.3f);
 
         var win = Look.Rect(world, "WinBanner", ui);
+        // Relaxed play: a room with everyone seated too close may be skipped; the banner then says so.
         Look.RectOf(win).Stretch();
         var panel = Look.Panel(world, "Panel", win).gameObject;
         panel.GetComponent<Image>()!.raycastTarget = false;
@@ -287,6 +305,12 @@ public static class DistancingScene
         var title = Look.Title(world, "Title", panel, "Everyone is at a safe distance!");
         Look.RectOf(title.gameObject).Stretch(40, 20, 40, 20);
         win.SetActive(false);
+        var skip = PuzzleSkipBuilder.Build(world, ui, assets.SkipAfterFailure, new ResponseList()
+            .Add(() => title.text = SkippedTitle)
+            .Add(manager.SkipAsWon),
+            new Vector2(Canvas.ReferenceWidth / 2 - PuzzleSkipBuilder.ButtonWidth / 2, 1950));
+        manager.m_OnFailedTry = new ResponseList().Add(skip.OnFailedTry);
+        manager.m_OnWinEvent!.Add(skip.Withdraw);
         manager.m_OnWinEvent!.Add(() =>
         {
             if (win.activeSelf) return;

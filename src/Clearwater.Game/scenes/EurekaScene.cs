@@ -35,13 +35,25 @@ public static class EurekaScene
         var panel = BuildPanel(world, assets, root, manager);
         BuildAvatar(world, assets, root, manager);
         BuildButtons(world, root, manager, panel);
-        BuildWinBanner(world, root, manager);
+        var bannerMessage = BuildWinBanner(world, root, manager);
+        // Relaxed play: after a wrong answer the puzzle may be skipped; the banner then says so.
+        var skip = PuzzleSkipBuilder.Build(world, root, assets.SkipAfterFailure, new ResponseList()
+            .Add(() => bannerMessage.text = SkippedMessage)
+            .Add(manager.SkipAsWon),
+            new Vector2(80, 1950), noticeCentre: new Vector2(1290, 590));
+        manager.OnEurekaFail!.Add(skip.OnFailedTry);
+        manager.OnEurekaWin!.Add(skip.Withdraw);
         SettingsScreen.Build(world, assets);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Eureka",
             "Build the sentence that answers the question: one answer for each tab at the top.",
             "Drag an answer into the slot, or simply click it. Click it again to take it back.",
-            "Press Check once every tab has an answer. Wrong parts turn red; Reset empties the slots.");
+            "Press Check once every tab has an answer. Wrong parts get a \u00D7 and a line under them; Reset empties the slots.");
+        var palette = root.AddComponent<PaletteFollower>();
+        palette.m_ColourSafePalette = assets.ColourSafePalette;
+        palette.OnPaletteChanged = new ResponseList().Add(panel.RefreshSentence);
     }
+
+    public const string SkippedMessage = "Puzzle skipped. Back to the team\u2026";
 
     static EurekaManager BuildManager(World world, GameAssets assets, AudioEventManager audio)
     {
@@ -230,7 +242,7 @@ public static class EurekaScene
     }
 
     /// <summary>The success message over the board, until the story takes over; it stops further play.</summary>
-    static void BuildWinBanner(World world, GameObject root, EurekaManager manager)
+    static Label BuildWinBanner(World world, GameObject root, EurekaManager manager)
     {
         var banner = Look.Rect(world, "WinBanner", root);
         Look.RectOf(banner).Stretch();
@@ -247,6 +259,7 @@ public static class EurekaScene
         Look.RectOf(message.gameObject).PlaceAt(120, 360, 1960, 260);
         banner.SetActive(false);
         manager.OnEurekaWin!.Add(() => banner.SetActive(true));
+        return message;
     }
 
     static void BuildButtons(World world, GameObject root, EurekaManager manager, EurekaPanel panel)

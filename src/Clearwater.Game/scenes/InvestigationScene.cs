@@ -72,6 +72,9 @@ public static class InvestigationScene
         timer.m_ResetToInitailValueOnStart = true;
         timer.m_CountDownOnStart = true;
         timer.OnTimeOut = new ResponseList().Add(manager.OnFail);
+        var pace = manager.gameObject.AddComponent<CountdownPace>();
+        pace.m_Timer = timer;
+        pace.m_InspectionPace = assets.InspectionPace;
 
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
@@ -99,6 +102,14 @@ public static class InvestigationScene
         // The win stops the countdown, so a time-out cannot follow it.
         manager.m_OnWin = new ResponseList().Add(timer.StopTimer).Add(reveal.Show);
         manager.m_OnFail = new ResponseList().Add(() => fail.SetActive(true));
+        // Relaxed play: a time-out may be skipped; the rating then says the search was skipped.
+        var skip = PuzzleSkipBuilder.Build(world, root, assets.SkipAfterFailure, new ResponseList()
+            .Add(() => fail.SetActive(false))
+            .Add(manager.SkipAsWon)
+            .Add(() => assets.InvestigationResult.Value = PuzzleSkip.NoticeText),
+            new Vector2(Canvas.ReferenceWidth / 2 - PuzzleSkipBuilder.ButtonWidth / 2, 1580));
+        manager.m_OnFail.Add(skip.OnFailedTry);
+        manager.m_OnWin.Add(skip.Withdraw);
 
         SettingsScreen.Build(world, assets);
         HowToCardBuilder.Build(world, canvas, HowToKey, "How to play: Inspection",
@@ -198,6 +209,17 @@ public static class InvestigationScene
         var captionText = caption.gameObject.AddComponent<StringAttributeText>();
         captionText.m_Attribute = assets.CaptionAttribute;
         captionText.m_EmptyText = caption.text;
+        HighContrast(assets, captionBox);
+        HighContrast(assets, bar);
+    }
+
+    // The boxes keep their navy unless the reader asks for high contrast.
+    static void HighContrast(GameAssets assets, GameObject box)
+    {
+        var look = box.AddComponent<TextBoxLook>();
+        look.m_Box = box.GetComponent<Image>();
+        look.m_HighContrast = assets.HighContrast;
+        look.m_Texts = box.GetComponentsInChildren<TextGraphic>().ToArray<Graphic>();
     }
 
     static GameObject ResultPanel(World world, GameObject root, string name, string title, StringAttribute? rating)

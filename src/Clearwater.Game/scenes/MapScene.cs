@@ -14,7 +14,8 @@ namespace Clearwater.Game.Scenes;
 /// The world map between chapters: each map scene opens the mission the missions document gives it
 /// ("Map" Brookhaven, "Map2" Millbrook, "Map3" Port Selene), with the missions before it finished and
 /// those after it locked. The map zooms and scrolls; each open or finished place is a pin button, a
-/// locked one a grey pin with a lock; captions type out in the box at the bottom.
+/// locked one a grey pin with a lock; the open place carries a star and a finished one a tick, so the
+/// three differ by their badge as well as their tint; captions type out in the box at the bottom.
 /// </summary>
 public static class MapScene
 {
@@ -27,6 +28,7 @@ public static class MapScene
     public const string FirstCaption = "Choose where the team goes next: tap a place on the map.";
 
     const float PinSize = 220;
+    const string DoneBadge = "Done", OpenBadge = "Open";
     const float ArtToCanvas = Canvas.ReferenceWidth / MapPlaces.ArtWidth;
 
     /// <summary>The map scenes, one per mission, in story order; the missions document says which mission each opens.</summary>
@@ -74,6 +76,9 @@ public static class MapScene
             // A finished place only tells that it is finished: replaying it would undo later progress.
         }
 
+        var palette = canvas.gameObject.AddComponent<PaletteFollower>();
+        palette.m_ColourSafePalette = assets.ColourSafePalette;
+        palette.OnPaletteChanged = new ResponseList().Add(() => Repaint(world));
         BuildHeader(world, canvas.gameObject);
         BuildCaptionBox(world, assets, canvas.gameObject);
         GlossaryScreen.Build(world, assets, canvas);
@@ -148,15 +153,14 @@ public static class MapScene
             return null;
         }
 
-        if (mission.Status == MapMission.State.Finished)
-        {
-            var check = Look.Panel(world, "Done", pinObj, Look.Leaf);
-            check.raycastTarget = false;
-            check.cornerRadius = 40;
-            Look.RectOf(check.gameObject).Place(new Vector2(0.8f, 0.12f), new Vector2(80, 80), Vector2.Zero, new Vector2(0.5f, 0.5f));
-            var mark = Look.Picture(world, "Check", check.gameObject, assets.Sprites.Load("art/ui/check.svg"), Look.Cream);
-            Look.RectOf(mark.gameObject).Stretch(12, 12, 12, 12);
-        }
+        bool finished = mission.Status == MapMission.State.Finished;
+        var badge = Look.Panel(world, finished ? DoneBadge : OpenBadge, pinObj, finished ? Look.Right : Look.Navy);
+        badge.raycastTarget = false;
+        badge.cornerRadius = 40;
+        Look.RectOf(badge.gameObject).Place(new Vector2(0.8f, 0.12f), new Vector2(80, 80), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var mark = Look.Picture(world, finished ? "Check" : "Star", badge.gameObject,
+            assets.Sprites.Load(finished ? "art/ui/check.svg" : "art/ui/star.svg"), finished ? Look.Cream : Look.Sand);
+        Look.RectOf(mark.gameObject).Stretch(12, 12, 12, 12);
 
         var location = pinObj.AddComponent<MapLocation>();
         location.m_CountryId = mission.PlaceId;
@@ -165,8 +169,8 @@ public static class MapScene
         location.m_Caption = assets.MapCaption;
         location.m_IsMissionFinished = mission.Status == MapMission.State.Finished;
         location.m_Image = icon;
-        location.m_NextColorMission = Look.Coral;
-        location.m_MissionFinished = Look.Leaf;
+        location.m_NextColorMission = Look.Wrong;
+        location.m_MissionFinished = Look.Right;
         location.m_SelectableSfx = SelectSfx;
         location.m_UnSelectableSfx = UnselectableSfx;
         location.m_ValidatedMissionSfx = ValidateSfx;
@@ -181,6 +185,19 @@ public static class MapScene
         button.onClick.Add(location.OnClicked);
         button.onClick.Add(location.UpdateClickIndex);
         return location;
+    }
+
+    // The pins and the finished badges take the palette's colours.
+    static void Repaint(World world)
+    {
+        foreach (var location in world.FindObjectsOfType<MapLocation>())
+        {
+            location.m_NextColorMission = Look.Wrong;
+            location.m_MissionFinished = Look.Right;
+            location.SetColor();
+        }
+        foreach (var badge in world.FindObjectsOfType<Image>().Where(i => i.gameObject.name == DoneBadge))
+            badge.color = Look.Right;
     }
 
     static void BuildHeader(World world, GameObject canvas)

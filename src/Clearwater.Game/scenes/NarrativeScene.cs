@@ -288,6 +288,13 @@ public static partial class NarrativeScene
         rich.alignment = TextAnchor.MiddleCenter;
         rich.color = locked ? Look.GreyLight : Look.Cream;
         if (locked) AddLockedParts(world, assets, obj);
+        // Drawn as the reader set the caption boxes: the bar at their opacity, or opaque in high contrast.
+        var look = obj.AddComponent<TextBoxLook>();
+        look.m_Box = img;
+        look.m_Button = button;
+        look.m_Opacity = assets.TextBoxOpacity;
+        look.m_HighContrast = assets.HighContrast;
+        look.m_Texts = obj.GetComponentsInChildren<TextGraphic>().ToArray<Graphic>();
 
         var selector = obj.AddComponent<BranchSelector>();
         // The choice goes into the backlog before the story moves on.

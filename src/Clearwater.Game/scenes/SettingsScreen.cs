@@ -108,6 +108,7 @@ public static class SettingsScreen
         applier.m_TextSizePercent = assets.TextSizePercent;
         applier.m_LegibleFont = assets.LegibleFont;
         applier.m_ColourSafePalette = assets.ColourSafePalette;
+        applier.m_ReducedMotion = assets.ReducedMotion;
         var voice = root.AddComponent<SelfVoicing>();
         voice.m_On = assets.SelfVoicing;
         voice.m_Caption = assets.TextCaption;

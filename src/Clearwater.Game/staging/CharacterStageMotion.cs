@@ -3,12 +3,14 @@ using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Routines;
 using Clearwater.Engine.Ui;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Staging;
 
 /// <summary>
 /// Brings a character on stage (fading in while rising a little) and takes it off again (fading out
-/// while sliding away from the centre), then destroys it through its <see cref="Character"/>.
+/// while sliding away from the centre), then destroys it through its <see cref="Character"/>. With
+/// reduced motion both are cuts: the character is simply there, or gone.
 /// </summary>
 public sealed class CharacterStageMotion : Component
 {
@@ -49,7 +51,7 @@ public sealed class CharacterStageMotion : Component
     IEnumerator Enter()
     {
         float t = 0f;
-        while (t < EnterSeconds)
+        while (t < EnterSeconds && !MotionSettings.IsReduced(World))
         {
             Apply(Ease(t / EnterSeconds), new Vector2(0, RiseDistance * (1 - Ease(t / EnterSeconds))));
             yield return null;
@@ -64,7 +66,7 @@ public sealed class CharacterStageMotion : Component
         var from = m_Rect?.anchoredPosition - _restPosition ?? Vector2.Zero;
         var away = new Vector2(SlideDirection() * SlideDistance, 0);
         float t = 0f;
-        while (t < LeaveSeconds)
+        while (t < LeaveSeconds && !MotionSettings.IsReduced(World))
         {
             float k = Ease(t / LeaveSeconds);
             Apply(start * (1 - k), Vector2.Lerp(from, away, k));

@@ -4,12 +4,14 @@ using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Routines;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Staging;
 
 /// <summary>
 /// The black curtain of a faded background change: darkens over the fade-in time, while the story
-/// waits before swapping the background, then clears over the fade-out time.
+/// waits before swapping the background, then clears over the fade-out time. With reduced motion there
+/// is no curtain: the background changes in a cut.
 /// </summary>
 public sealed class ScreenFade : Component
 {
@@ -40,6 +42,7 @@ public sealed class ScreenFade : Component
         float down = m_FadeInTransitionTime?.Value ?? 0f;
         float up = m_FadeOutTransitionTime?.Value ?? 0f;
         float from = Alpha;
+        if (MotionSettings.IsReduced(World)) { Show(0f); m_Routine = null; yield break; }
         for (float t = 0f; t < down; t += Time.DeltaTime)
         {
             Show(from + (1f - from) * (t / down));

@@ -4,12 +4,14 @@ using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Ui;
 using Clearwater.Engine.Video;
 using Clearwater.Game.Core;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Staging;
 
 /// <summary>
 /// Draws the video player's storyboard full screen: each shot's art panned and zoomed over its
-/// duration, a cross-fade into the next shot, and the shot's caption in the subtitle band.
+/// duration, a cross-fade into the next shot, and the shot's caption in the subtitle band. With reduced
+/// motion each shot holds its opening framing and the next one follows in a cut.
 /// </summary>
 public sealed class StoryboardView : Component, IUpdatable
 {
@@ -47,8 +49,9 @@ public sealed class StoryboardView : Component, IUpdatable
             SetCaption("");
             return;
         }
-        Show(0, shot, (float)(local / shot.Duration), 1f);
-        double fade = Math.Min(CrossFadeSeconds, shot.Duration / 2);
+        bool still = MotionSettings.IsReduced(World);
+        Show(0, shot, still ? 0f : (float)(local / shot.Duration), 1f);
+        double fade = still ? 0 : Math.Min(CrossFadeSeconds, shot.Duration / 2);
         double fadeStart = shot.Duration - fade;
         if (index + 1 < clip.Shots.Count && fade > 0 && local > fadeStart)
             Show(1, clip.Shots[index + 1], 0f, (float)((local - fadeStart) / fade));

@@ -2,10 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Routines;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Staging;
 
-/// <summary>Pops an object in and hides it again after a while; an expression effect's responses use it.</summary>
+/// <summary>
+/// Pops an object in (at once with reduced motion) and hides it again after a while; an expression
+/// effect's responses use it.
+/// </summary>
 public sealed class TimedHide : Component
 {
     public GameObject? m_Target;
@@ -26,7 +30,7 @@ public sealed class TimedHide : Component
     {
         var target = m_Target!;
         float t = 0f;
-        while (t < m_PopSeconds)
+        while (t < m_PopSeconds && !MotionSettings.IsReduced(World))
         {
             float s = 0.6f + 0.4f * (t / m_PopSeconds);
             target.transform.localScale = new Vector2(s, s);

@@ -44,6 +44,32 @@ public class RichTextTests
         Assert.Equal(expected, Describe(runs));
     }
 
+    // Each run as text|u|s; the line drawn for it as text@the top of the line below the top of the text (size 10, fallback metrics 5 a character).
+    [Theory]
+    [InlineData("a <u>bc</u> d", "a |-|- / bc|u|- /  d|-|-", "bc@9.8")]
+    [InlineData("<s>ab</s>", "ab|-|s", "ab@5.5")]
+    [InlineData("<color=red><u><s>x</color></s>y", "x|u|s / y|u|-", "x@9.8 x@5.5 y@9.8")]
+    [InlineData("</u>stray", "stray|-|-", "")]
+    public void Underline_and_strike_tags_mark_their_runs_and_draw_a_line_across_them(string markup, string runs, string lines)
+    {
+        var parsed = new List<TextRun>();
+        RichTextParser.Parse(markup, TextTags.All, 10, parsed);
+        Assert.Equal(runs, string.Join(" / ", parsed.Select(r => $"{r.Text}|{(r.Underline ? "u" : "-")}|{(r.Strike ? "s" : "-")}")));
+
+        var f = new UiFixture();
+        var label = UiFactory.CreateRichLabel(f.World, "L", f.Root, markup, 10);
+        ((RectTransform)label.transform).PlaceAt(0, 0, 500, 100);
+        f.Frame();
+        var texts = f.Surface.OfKind(RecordingDrawSurface.CallKind.Text).ToList();
+        var drawn = f.Surface.OfKind(RecordingDrawSurface.CallKind.FillRect).Select(l =>
+        {
+            var under = texts.Single(t => t.Rect.X == l.Rect.X);
+            Assert.Equal(under.Text!.Length * 5f, l.Rect.Width, 3);
+            return $"{under.Text}@{(l.Rect.Y - under.Rect.Y).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)}";
+        });
+        Assert.Equal(lines, string.Join(" ", drawn));
+    }
+
     [Theory]
     [InlineData("<b>x</b> <color=#FF0000>y</color>", "<b>x</b> |-|-|- / y|-|#FF0000|-")]
     [InlineData("<size=90>x</size>", "<size=90>x</size>|-|-|-")]

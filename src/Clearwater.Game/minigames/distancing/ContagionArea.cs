@@ -10,7 +10,8 @@ namespace Clearwater.Game.Minigames.Distancing;
 /// <summary>
 /// The contagion circle around an avatar (on a child of it): small with a mask, large without,
 /// tinted safe or overlapping by the manager's circle test, and counting its physical contacts into
-/// the shared counter that decides the win.
+/// the shared counter that decides the win. An overlapping disc is also striped and ringed more heavily,
+/// so the two states differ by more than colour.
 /// </summary>
 public sealed class ContagionArea : Component, ITriggerHandler2D
 {
@@ -26,6 +27,12 @@ public sealed class ContagionArea : Component, ITriggerHandler2D
     public bool m_IsActive;
     public float m_RadiusUnitWithScale = 2.56f;
     public ResponseList? OnContagioAreaChanged;
+    /// <summary>The overlapping disc's stripes (world units apart at scale 1) and ring.</summary>
+    public float m_OverlapStripeSpacing = 0.5f;
+    public float m_OverlapOutlineWidth = 14f;
+    public Color m_OverlapOutlineColor = Color.Black;
+    float m_SafeOutlineWidth;
+    Color m_SafeOutlineColor;
 
     public float Radius => m_Radius;
     public Vector2 Position => transform.position;
@@ -37,6 +44,7 @@ public sealed class ContagionArea : Component, ITriggerHandler2D
     protected override void Start()
     {
         m_AreaRenderer = GetComponent<Renderer2D>();
+        if (m_AreaRenderer is DiscRenderer disc) (m_SafeOutlineWidth, m_SafeOutlineColor) = (disc.outlineWidth, disc.outlineColor);
         m_IsOverlaping = false;
     }
 
@@ -72,6 +80,7 @@ public sealed class ContagionArea : Component, ITriggerHandler2D
 
     public void SetColor()
     {
+        SetPattern();
         if (!m_IsOverlaping)
         {
             if (m_AreaRenderer != null) m_AreaRenderer.color = m_SafeColor;
@@ -79,5 +88,14 @@ public sealed class ContagionArea : Component, ITriggerHandler2D
         }
         if (m_AreaRenderer != null) m_AreaRenderer.color = m_OverlappingColor;
         Log.Info(ParentName + " is overlapping");
+    }
+
+    void SetPattern()
+    {
+        if (m_AreaRenderer is not DiscRenderer disc) return;
+        disc.stripeSpacing = m_IsOverlaping ? m_OverlapStripeSpacing : 0f;
+        disc.stripeColor = m_OverlapOutlineColor.WithAlpha(0.35f);
+        disc.outlineWidth = m_IsOverlaping ? m_OverlapOutlineWidth : m_SafeOutlineWidth;
+        disc.outlineColor = m_IsOverlaping ? m_OverlapOutlineColor : m_SafeOutlineColor;
     }
 }

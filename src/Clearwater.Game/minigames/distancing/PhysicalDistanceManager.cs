@@ -9,7 +9,8 @@ namespace Clearwater.Game.Minigames.Distancing;
 /// <summary>
 /// The rules of the distancing puzzle: after every drop or timed move it recolours the contagion
 /// discs by a circle test and declares the win once no area touches anything and every avatar sits.
-/// There is no way to lose.
+/// There is no way to lose; a room with every guest seated but too close is a failed try, which a
+/// reader may skip.
 /// </summary>
 public sealed class PhysicalDistanceManager : Component
 {
@@ -23,6 +24,7 @@ public sealed class PhysicalDistanceManager : Component
     public StringAttribute m_NextSpeechId = null!;
     public ResponseList? m_OnSceneStart;
     public ResponseList? m_OnWinEvent;
+    public ResponseList? m_OnFailedTry;
     public StringArgEvent? m_SceneTransitionFxStart;
     public string m_NextLevelSceneName = "";
     ContagionArea[] m_ContagionAreas = Array.Empty<ContagionArea>();
@@ -50,6 +52,13 @@ public sealed class PhysicalDistanceManager : Component
         bool isDistanceSafe = m_ContagionHit.Value == 0;
         Log.Info("IS DISTANCE SAFE = " + (isDistanceSafe ? "True" : "False"));
         if (CheckForWin(isDistanceSafe)) GameWin();
+        else if (m_AvatarCountToPlace.Value == 0) m_OnFailedTry?.Invoke();
+    }
+
+    /// <summary>Wins the room as if everyone sat apart: a reader skipping it after a failed try.</summary>
+    public void SkipAsWon()
+    {
+        if (!IsChangingScene) GameWin();
     }
 
     public void CheckOverlapArea()

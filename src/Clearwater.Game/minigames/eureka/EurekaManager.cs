@@ -186,6 +186,9 @@ public sealed class EurekaManager : Component
         UpdateSentence();
     }
 
+    /// <summary>Goes on as after a right answer: a reader skipping the puzzle after a failed try.</summary>
+    public void SkipAsWon() => Win();
+
     public void Reset()
     {
         m_CurrentSentence = "";

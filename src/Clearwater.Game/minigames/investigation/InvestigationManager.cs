@@ -33,10 +33,12 @@ public sealed class InvestigationManager : Component
     public ResponseList? m_OnFail;
     public ResponseList? m_OnWin;
     int m_initialTime;
+    RoutineHandle? m_Routine;
 
     bool _subscribed;
     // Once a result is in, a second one (a time-out just after the win) is ignored.
     bool _resultDeclared;
+    bool _failed;
 
     public bool HasResult => _resultDeclared;
     public string SpeechIdOnWin => m_SpeechIdOnWin;
@@ -79,7 +81,7 @@ public sealed class InvestigationManager : Component
         m_SpeechId.Value = m_NextSpeechId.Value;
         m_OnWin?.Invoke();
         CalculateScore();
-        StartRoutine(DoSceneTransition(true));
+        m_Routine = StartRoutine(DoSceneTransition(true));
     }
 
     void CalculateScore()
@@ -104,11 +106,24 @@ public sealed class InvestigationManager : Component
     {
         if (_resultDeclared) return;
         _resultDeclared = true;
+        _failed = true;
         Log.Info("You Fail");
         m_BgmStartPlay?.Invoke(m_JingleFailId);
         m_SpeechId.Value = m_SpeechIdOnFail;
         m_OnFail?.Invoke();
-        StartRoutine(DoSceneTransition(true));
+        m_Routine = StartRoutine(DoSceneTransition(true));
+    }
+
+    /// <summary>
+    /// After a time-out the reader chose to skip: the return to the retry is called off and the win
+    /// runs instead, so the story goes on at the speech after the investigation.
+    /// </summary>
+    public void SkipAsWon()
+    {
+        if (!_failed) return;
+        StopRoutine(m_Routine);
+        _resultDeclared = _failed = false;
+        OnSuccess();
     }
 
     IEnumerator DoSceneTransition(bool withSoundCue)

@@ -7,7 +7,8 @@ namespace Clearwater.Game.Minigames.Investigation;
 
 /// <summary>
 /// A countdown on a float value: one step down every <see cref="m_DecreaseStepTime"/> seconds until
-/// it reaches zero, then the time-out list. The value counts steps, whatever the step time.
+/// it reaches zero, then the time-out list. The value counts steps, whatever the step time. The pace
+/// stretches the steps for a reader who wants more time, or holds the count while it is 0.
 /// </summary>
 public sealed class Timer : Component
 {
@@ -15,6 +16,8 @@ public sealed class Timer : Component
     public bool m_ResetToInitailValueOnStart;
     public float m_DecreaseStepTime = 1f;
     public bool m_CountDownOnStart;
+    /// <summary>1 as authored, 0.5 half as fast, 0 stopped; read at each step.</summary>
+    public float m_Pace = 1f;
     public ResponseList? OnTimeOut;
     RoutineHandle? m_Routine;
 
@@ -40,9 +43,11 @@ public sealed class Timer : Component
     IEnumerator CountDown()
     {
         var step = new WaitForSeconds(m_DecreaseStepTime);
+        var resumed = new WaitUntil(() => m_Pace > 0);
         while (m_TimeValue.Value > 0)
         {
-            step.Seconds = m_DecreaseStepTime;
+            if (m_Pace <= 0) { yield return resumed; continue; }
+            step.Seconds = m_DecreaseStepTime / m_Pace;
             yield return step;
             m_TimeValue.Value -= 1;
         }

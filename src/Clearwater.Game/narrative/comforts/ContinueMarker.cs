@@ -1,12 +1,14 @@
 using System.Numerics;
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
+using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Narrative.Comforts;
 
 /// <summary>
 /// The small bobbing arrow after the last word of a caption typed out in full: a tap goes on.
-/// Hidden while a caption is typed, while the speech sets up and while choices wait for a pick.
+/// Hidden while a caption is typed, while the speech sets up and while choices wait for a pick. It holds
+/// still with reduced motion.
 /// </summary>
 public sealed class ContinueMarker : Component, IUpdatable
 {
@@ -53,7 +55,7 @@ public sealed class ContinueMarker : Component, IUpdatable
         float left = pad.Left + alignX * (box.X - last.Width);
         float top = pad.Top + alignY * (box.Y - m_Caption.TextHeight);
         float phase = (float)(World.Time.TotalTime % m_BobSeconds / m_BobSeconds);
-        float bob = m_BobHeight * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * phase));
+        float bob = MotionSettings.IsReduced(World) ? 0f : m_BobHeight * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * phase));
         var arrow = (RectTransform)m_Arrow!.transform;
         arrow.anchorMin = arrow.anchorMax = Vector2.Zero;
         arrow.pivot = new Vector2(0, 0.5f);
