@@ -157,6 +157,7 @@ public sealed partial class GameHost : IDisposable
             elapsed += dt;
             if (HostQuit.IsRequested(World.GetService<Game.Ui.IQuitService>())) break;
         }
+        World.GetService<Game.Saves.SaveGame>()?.WritePlayTime();
         Preferences.SaveNow();
         return ScriptExitCode();
     }

@@ -15,7 +15,7 @@ public sealed partial class GameAssets
     partial void CreateSaves()
     {
         PlaySeconds = Saved(Add(new FloatAttribute("PlaySeconds", 0f)));
-        ProgressSavedAt = Saved(Add(new StringAttribute("ProgressSavedAt", "")));
+        ProgressSavedAt = Saved(Add(new StringAttribute("ProgressSavedAt", "")), quiet: true);
     }
 
     /// <summary>The saved story keys a snapshot holds: the ones a new game erases.</summary>

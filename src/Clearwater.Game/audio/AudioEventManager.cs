@@ -63,11 +63,13 @@ public sealed class AudioEventManager : Component
     /// <summary>Story speeches name effects and music alike: a listed effect plays as one, anything else as music.</summary>
     public void OnStoryAudioEvent(string eventId)
     {
-        if (eventId != STOP_AUDIO_ID && m_AudioRepository != null && m_AudioRepository.HasSfx(eventId) && !m_AudioRepository.HasBgm(eventId))
-            OnSfxEvent(eventId);
-        else
-            OnBgmEvent(eventId);
+        if (IsEffect(eventId)) OnSfxEvent(eventId);
+        else OnBgmEvent(eventId);
     }
+
+    /// <summary>A story audio id that plays as an effect, not as music.</summary>
+    public bool IsEffect(string eventId) =>
+        eventId != STOP_AUDIO_ID && m_AudioRepository != null && m_AudioRepository.HasSfx(eventId) && !m_AudioRepository.HasBgm(eventId);
 
     public bool IsSpecialId(string id)
     {

@@ -101,6 +101,7 @@ public sealed partial class NarrativeManager : Component
         if (CheckForCinematic(true)) return;
         m_Speech = m_NarrativeData.GetSpeechForId(m_CurrentSpeechId.Value ?? "");
         StoreCaptions();
+        MoveOn();
         StopRoutine(m_Routine);
         m_IsSettingUp = true;
         m_Routine = StartRoutine(DoBackgroundChange());
@@ -114,6 +115,7 @@ public sealed partial class NarrativeManager : Component
         if (IsCaptionRemaining())
         {
             m_CurrentCaptionIndex++;
+            MoveOn();
             UpdateTextWithCaption();
             ReportStep();
             return;

@@ -11,8 +11,12 @@ namespace Clearwater.Game.Saves;
 public sealed class SaveGame
 {
     public const string ScreenPictureName = ".screen.png";
+    /// <summary>Play time reaches the preference file this often at most (and when the story scene is left).</summary>
+    public const double PlayTimeWriteSeconds = 10;
 
     readonly GameLog m_Log;
+    double m_UncountedSeconds;
+    StorySnapshot? m_StampedProgress;
 
     public SaveGame(StoryKeys keys, SaveSlotStore? slots, FloatAttribute playSeconds, StringAttribute progressSavedAt, GameLog log)
     {
@@ -27,8 +31,9 @@ public sealed class SaveGame
     /// <summary>Null when the run has no data folder (a test without a preference file).</summary>
     public SaveSlotStore? Slots { get; }
     public StoryHistory History { get; } = new();
-    /// <summary>Seconds of play, saved with the progress and in each slot.</summary>
+    /// <summary>Seconds of play as last written to the progress; <see cref="PlayTimeNow"/> adds what is not written yet.</summary>
     public FloatAttribute PlaySeconds { get; }
+    public double PlayTimeNow => PlaySeconds.Value + m_UncountedSeconds;
     /// <summary>When the progress was last written (round-trip UTC text), so Continue can tell it from the newer of the slots.</summary>
     public StringAttribute ProgressSavedAt { get; }
     /// <summary>A loaded save the next story scene opens on (its caption and faces); taken once.</summary>
@@ -46,6 +51,7 @@ public sealed class SaveGame
     {
         if (slot.Snapshot == null) return;
         Keys.Apply(slot.Snapshot.Keys);
+        m_UncountedSeconds = 0;
         PlaySeconds.Value = (float)slot.PlaySeconds;
         PendingResume = slot.Snapshot;
         History.Clear();
@@ -69,7 +75,33 @@ public sealed class SaveGame
     {
         var state = History.Current;
         if (Slots == null || state == null) return false;
-        return Slots.Write(slotId, state, placeName, PlaySeconds.Value, File.Exists(ScreenPicture) ? ScreenPicture : null, replaceDamaged);
+        return Slots.Write(slotId, state, placeName, PlayTimeNow, File.Exists(ScreenPicture) ? ScreenPicture : null, replaceDamaged);
+    }
+
+    /// <summary>Reading time: written to the progress every <see cref="PlayTimeWriteSeconds"/>, not each frame.</summary>
+    public void CountPlay(double seconds)
+    {
+        m_UncountedSeconds += seconds;
+        if (m_UncountedSeconds >= PlayTimeWriteSeconds) WritePlayTime();
+    }
+
+    /// <summary>The play time not written yet goes to the progress: the story scene is left, the game closes.</summary>
+    public void WritePlayTime()
+    {
+        if (m_UncountedSeconds <= 0) return;
+        PlaySeconds.Value += (float)m_UncountedSeconds;
+        m_UncountedSeconds = 0;
+    }
+
+    /// <summary>
+    /// A step shown: when its story keys differ from the ones last stamped, the progress the bindings
+    /// wrote changed, so its time is stamped. A caption that changes nothing saved writes nothing.
+    /// </summary>
+    public void NoteProgress(StorySnapshot step)
+    {
+        if (m_StampedProgress != null && m_StampedProgress.SameKeys(step)) return;
+        m_StampedProgress = step;
+        ProgressSavedAt.Value = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The progress keys a new game erases besides the story's own.</summary>
@@ -80,6 +112,8 @@ public sealed class SaveGame
     {
         History.Clear();
         PendingResume = null;
+        m_UncountedSeconds = 0;
+        m_StampedProgress = null;
         PlaySeconds.ResetToInitialValue(false);
         ProgressSavedAt.ResetToInitialValue(false);
     }

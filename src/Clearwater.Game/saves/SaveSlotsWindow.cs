@@ -7,7 +7,7 @@ namespace Clearwater.Game.Saves;
 
 /// <summary>
 /// The Save and Load screens: pages of six slots (the Load screen's first page holds the autosaves
-/// and the quick save). A click (or Enter on the focused card, the arrows moving the focus and
+/// and the quick save; its pages list the saves newest first). A click (or Enter on the focused card, the arrows moving the focus and
 /// turning pages, 1–6 picking a card) saves or loads; writing over a slot and deleting one ask first;
 /// a damaged slot says so and is never written over without asking.
 /// </summary>
@@ -18,6 +18,8 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
     public const string OverwriteDamagedQuestion = "This save is damaged. Save over it?";
     public const string DeleteQuestion = "Delete this save?";
     public const string CannotLoadDamaged = "A damaged save cannot be loaded.";
+    public const string NoSavesHere = "No saves on this page yet.";
+    public const string AutoPageLabel = "Autosaves and quick save", AutosaveLabel = "Autosave", QuickSaveLabel = "Quick save";
 
     // ---- set in the scene
     public SaveGame? m_Game;
@@ -66,6 +68,7 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
     void TurnTo(int page)
     {
         m_Page = (page + PageCount) % PageCount;
+        if (m_Message != null) m_Message.text = "";
         Refresh();
     }
 
@@ -161,21 +164,39 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
     {
         if (m_Title != null) m_Title.text = m_Saving ? SaveTitle : LoadTitle;
         bool autoPage = !m_Saving && m_Page == 0;
-        if (m_PageLabel != null) m_PageLabel.text = autoPage ? "Autosaves and quick save" : $"Page {(m_Saving ? m_Page + 1 : m_Page)} of {SaveSlotStore.Pages}";
+        if (m_PageLabel != null) m_PageLabel.text = autoPage ? AutoPageLabel : $"Page {(m_Saving ? m_Page + 1 : m_Page)} of {SaveSlotStore.Pages}";
+        var entries = Entries(autoPage);
         for (int i = 0; i < m_Cards.Length; i++)
         {
-            var (id, label) = SlotAt(autoPage, m_Saving ? m_Page : m_Page - 1, i);
             var card = m_Cards[i];
-            card.gameObject.SetActive(id.Length > 0);
-            if (id.Length > 0) card.Show(id, label, m_Game?.Slots?.Read(id));
+            card.gameObject.SetActive(i < entries.Count);
+            if (i < entries.Count) card.Show(entries[i].Id, entries[i].Label, entries[i].Slot);
         }
+        if (m_Message != null && entries.Count == 0) m_Message.text = NoSavesHere;
         MoveFocus(m_Focus);
     }
 
-    static (string Id, string Label) SlotAt(bool autoPage, int page, int index)
+    // The Save screen keeps each slot in its place; the Load screen lists what is saved newest first.
+    List<(string Id, string Label, SaveSlot? Slot)> Entries(bool autoPage)
     {
-        if (!autoPage) return (SaveSlotStore.SlotId(page, index), $"Slot {page * SaveSlotStore.SlotsPerPage + index + 1}");
-        if (index < SaveSlotStore.AutoSlots) return (SaveSlotStore.AutoId(index + 1), $"Autosave {index + 1}");
-        return index == SaveSlotStore.AutoSlots ? (SaveSlotStore.QuickId, "Quick save") : ("", "");
+        var ids = autoPage ? AutoPageIds() : m_Saving ? PlayerIds(m_Page, m_Page + 1) : PlayerIds(0, SaveSlotStore.Pages);
+        var entries = ids.Select(e => (e.Id, e.Label, Slot: m_Game?.Slots?.Read(e.Id))).ToList();
+        if (m_Saving) return entries;
+        var saved = entries.Where(e => e.Slot != null).OrderByDescending(e => e.Slot!.SavedAtUtc);
+        if (autoPage) return saved.Concat(entries.Where(e => e.Slot == null)).ToList();
+        return saved.Skip((m_Page - 1) * SaveSlotStore.SlotsPerPage).Take(SaveSlotStore.SlotsPerPage).ToList();
+    }
+
+    static IEnumerable<(string Id, string Label)> AutoPageIds()
+    {
+        for (int n = 1; n <= SaveSlotStore.AutoSlots; n++) yield return (SaveSlotStore.AutoId(n), AutosaveLabel);
+        yield return (SaveSlotStore.QuickId, QuickSaveLabel);
+    }
+
+    static IEnumerable<(string Id, string Label)> PlayerIds(int fromPage, int toPage)
+    {
+        for (int page = fromPage; page < toPage; page++)
+            for (int i = 0; i < SaveSlotStore.SlotsPerPage; i++)
+                yield return (SaveSlotStore.SlotId(page, i), $"Slot {page * SaveSlotStore.SlotsPerPage + i + 1}");
     }
 }

@@ -36,7 +36,7 @@ public sealed class SlotCard : Component
             m_Picture.sprite = pictured ? new Sprite(slot!.ThumbnailPath, AutoSave.ThumbnailWidth, AutoSave.ThumbnailHeight) : null;
             m_Picture.color = pictured ? Color.White : Color.Clear;
         }
-        if (m_NoPicture != null) m_NoPicture.text = slot == null ? "" : slot.IsDamaged ? "!" : pictured ? "" : "No picture";
+        if (m_NoPicture != null) m_NoPicture.text = slot == null ? "" : slot.IsDamaged ? "Damaged" : pictured ? "" : "No picture";
         m_Delete?.gameObject.SetActive(slot != null);
     }
 

@@ -11,7 +11,7 @@ namespace Clearwater.Game.Saves;
 /// Records a step of the history at each caption the story shows and takes the player back and
 /// forward through them: Page Up (or the wheel) one step back, Page Down (or a tap, while steps lie
 /// ahead) one forward. A step shown again gets its saved keys, stage, background, faces and caption
-/// back, without its sounds. It also counts the play time and stamps the progress.
+/// back, without its sounds. It also counts the play time and stamps the progress when it changes.
 /// </summary>
 public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
 {
@@ -30,15 +30,19 @@ public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
 
     // ---- run-time state
     Dictionary<string, string> m_Expressions = new(StringComparer.Ordinal);
-    double m_UncountedSeconds;
 
     // ---- enable/disable
     protected override void OnEnable() => m_CharacterExpression?.OnValueChanged.Subscribe(OnExpressionWritten);
-    protected override void OnDisable() => m_CharacterExpression?.OnValueChanged.Unsubscribe(OnExpressionWritten);
+
+    protected override void OnDisable()
+    {
+        m_CharacterExpression?.OnValueChanged.Unsubscribe(OnExpressionWritten);
+        m_Game?.WritePlayTime(); // the story scene is left
+    }
 
     public void Update()
     {
-        if (m_IsCovered?.Invoke() != true) m_UncountedSeconds += Time.DeltaTime;
+        if (m_IsCovered?.Invoke() != true) m_Game?.CountPlay(Time.DeltaTime);
     }
 
     // ---- handlers
@@ -61,10 +65,9 @@ public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
         }
         var history = m_Game.History;
         if (history.CanStepForward) m_Backlog?.DropAfter(history.CurrentSerial);
-        history.Record(m_Game.Capture(m_Manager.CurrentSpeech.SpeechId, m_Manager.CurrentCaptionIndex, m_Expressions));
-        m_Game.PlaySeconds.Value += (float)m_UncountedSeconds;
-        m_UncountedSeconds = 0;
-        m_Game.ProgressSavedAt.Value = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        var step = m_Game.Capture(m_Manager.CurrentSpeech.SpeechId, m_Manager.CurrentCaptionIndex, m_Expressions);
+        history.Record(step);
+        m_Game.NoteProgress(step);
     }
 
     public bool OnKey(Key key) => key switch
@@ -100,6 +103,7 @@ public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
     {
         if (state == null) return false;
         m_Game!.Keys.Apply(state.Keys);
+        m_Game.NoteProgress(state);
         ShowCast(state.Key("StageCast"));
         m_Manager!.ShowStep(state.SpeechId, state.CaptionIndex);
         WriteExpressions(state.Expressions);

@@ -16,6 +16,9 @@ public sealed record StorySnapshot(
         SpeechId == other.SpeechId && CaptionIndex == other.CaptionIndex
         && SameEntries(Keys, other.Keys) && SameEntries(Expressions, other.Expressions);
 
+    /// <summary>The same saved story keys, wherever each was shown.</summary>
+    public bool SameKeys(StorySnapshot other) => SameEntries(Keys, other.Keys);
+
     static bool SameEntries(IReadOnlyDictionary<string, string> a, IReadOnlyDictionary<string, string> b) =>
         a.Count == b.Count && a.All(e => b.TryGetValue(e.Key, out var v) && v == e.Value);
 

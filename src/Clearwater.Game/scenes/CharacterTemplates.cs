@@ -80,11 +80,11 @@ public static class CharacterTemplates
         character.m_NameId = name;
         character.m_ExpressionFx = fx;
         // A template cannot point at a scene object, so the sound goes to the scene's audio manager when it
-        // plays; a face shown again by a rollback was heard the first time.
+        // plays; a face shown again by a rollback or put back by a loaded save was heard the first time.
         character.m_OnAudioEvent = new StringArgEvent();
         character.m_OnAudioEvent.Add(id =>
         {
-            if (world.FindObjectOfType<Narrative.NarrativeManager>()?.IsReplaying == true) return;
+            if (world.FindObjectOfType<Narrative.NarrativeManager>()?.EffectsHeard == true) return;
             world.FindObjectOfType<AudioEventManager>()?.OnSfxEvent(id);
         });
 

@@ -18,7 +18,11 @@ public static partial class NarrativeScene
         // A new visit to the story: what came before (a mini-game's result, a loaded save) is not rolled back into.
         game.History.Clear();
         var manager = parts.Manager;
-        if (game.PendingResume != null) manager.m_StartCaptionIndex = game.PendingResume.CaptionIndex;
+        if (game.PendingResume != null)
+        {
+            manager.m_StartCaptionIndex = game.PendingResume.CaptionIndex;
+            manager.m_OpensOnSave = true;
+        }
         var screens = ScreenStack.Of(world);
         bool Covered() => screens.Top != null;
         var places = assets.CreatePlaceNames();

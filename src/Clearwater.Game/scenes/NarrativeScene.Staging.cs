@@ -112,9 +112,12 @@ public static partial class NarrativeScene
     /// <summary>Binds the manager's audio and background-change lists to the staging.</summary>
     public static void BindStaging(NarrativeStaging staging, GameAssets assets, NarrativeManager manager)
     {
-        // A speech's audio id goes to whichever list knows it.
+        // A speech's audio id goes to whichever list knows it; a loaded save's caption brings its music back, not its effects.
         manager.OnAudioEvent ??= new StringArgEvent();
-        manager.OnAudioEvent.Add(staging.Audio.OnStoryAudioEvent);
+        manager.OnAudioEvent.Add(id =>
+        {
+            if (!manager.IsResuming || !staging.Audio.IsEffect(id)) staging.Audio.OnStoryAudioEvent(id);
+        });
         // The fade is called directly, so it runs even for a change made while the scene wakes; the
         // shared event is raised too, for the trace and any other listener.
         manager.OnBackgroundChange ??= new ResponseList();

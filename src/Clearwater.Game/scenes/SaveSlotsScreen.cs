@@ -14,7 +14,8 @@ public static class SaveSlotsScreen
 {
     const float PanelWidth = 3500, PanelHeight = 2080;
     const float CardWidth = 1020, CardHeight = 720, CardGap = 60, RowGap = 40, CardsTop = 290;
-    const float PictureWidth = CardWidth - 60, PictureHeight = PictureWidth * 9 / 16;
+    // The picture leaves the card's top right to the delete button and room under it for two lines read at 960×540.
+    const float PictureHeight = 450, PictureWidth = PictureHeight * 16 / 9, TextTop = PictureHeight + 50;
 
     public static SaveSlotsWindow Build(World world, GameAssets assets)
     {
@@ -91,12 +92,12 @@ public static class SaveSlotsScreen
         Look.RectOf(none.gameObject).Stretch();
         var title = Look.Text(world, "Name", obj, "", Look.SmallSize, Look.Cream, TextAnchor.MiddleLeft, bold: true);
         title.wordWrap = false;
-        Look.RectOf(title.gameObject).PlaceAt(30, PictureHeight + 40, CardWidth - 60, 70);
-        var detail = Look.Text(world, "Detail", obj, "", 46, Look.Mint, TextAnchor.MiddleLeft);
+        Look.RectOf(title.gameObject).PlaceAt(30, TextTop, CardWidth - 60, 80);
+        var detail = Look.Text(world, "Detail", obj, "", Look.SmallSize - 4, Look.Mint, TextAnchor.MiddleLeft);
         detail.wordWrap = false;
-        Look.RectOf(detail.gameObject).PlaceAt(30, PictureHeight + 110, CardWidth - 60, 60);
+        Look.RectOf(detail.gameObject).PlaceAt(30, TextTop + 80, CardWidth - 60, 70);
         var delete = Look.IconButton(world, "DeleteButton", obj, assets.Sprites.Load("art/ui/close.svg"), onDelete, Look.Coral);
-        Look.RectOf(delete.gameObject).Place(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-45, 45));
+        Look.RectOf(delete.gameObject).Place(new Vector2(1, 0), new Vector2(110, 110), new Vector2(-30, 30));
 
         var card = obj.AddComponent<SlotCard>();
         card.m_Picture = picture;

@@ -32,11 +32,12 @@ public sealed class ComfortSceneFixture
     public readonly SilentAudioDevice Device = new() { MasterVolume = 1f };
     public readonly List<string> Loaded = new();
 
-    public ComfortSceneFixture(string dir, Action<PreferenceStore>? seed = null)
+    /// <param name="script">The speeches, split by '|'; <see cref="Script"/> when unset.</param>
+    public ComfortSceneFixture(string dir, Action<PreferenceStore>? seed = null, string? script = null)
     {
         Directory.CreateDirectory(dir);
         var story = Path.Combine(dir, "story.json");
-        File.WriteAllText(story, StoryFixture.Story(Script.Split('|')));
+        File.WriteAllText(story, StoryFixture.Story((script ?? Script).Split('|')));
         Tw.World.SetService(new StoryDocument(new TextAsset(story)));
         Tw.World.SetService<IAudioDevice>(Device);
         Store = new PreferenceStore(Path.Combine(dir, "prefs.json"), Tw.World.Log);
