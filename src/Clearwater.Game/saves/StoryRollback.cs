@@ -30,6 +30,8 @@ public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
 
     // ---- run-time state
     Dictionary<string, string> m_Expressions = new(StringComparer.Ordinal);
+    /// <summary>The face every character shows until the story changes it.</summary>
+    public const string DefaultExpression = "neutral";
 
     // ---- enable/disable
     protected override void OnEnable() => m_CharacterExpression?.OnValueChanged.Subscribe(OnExpressionWritten);
@@ -124,9 +126,13 @@ public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
         m_CharacterOnScreen.Value = cast.Select(who => string.IsNullOrEmpty(who) ? Staging.ContextEnvironmentPanel.removeCharacterKey : who).ToArray();
     }
 
+    // A face the earlier step never recorded had not changed yet then: it goes back to its default.
     void WriteExpressions(IReadOnlyDictionary<string, string> expressions)
     {
         if (m_CharacterExpression == null) return;
+        foreach (var (who, now) in m_Expressions.ToArray())
+            if (!expressions.ContainsKey(who) && now != DefaultExpression)
+                m_CharacterExpression.Value = new string?[] { who, DefaultExpression };
         foreach (var (who, expression) in expressions)
             if (!m_Expressions.TryGetValue(who, out var now) || now != expression)
                 m_CharacterExpression.Value = new string?[] { who, expression };

@@ -67,6 +67,19 @@ public sealed class StoryRollbackTests : IDisposable
     }
 
     [Fact]
+    public void A_face_that_changed_after_the_step_goes_back_to_its_default_on_a_rollback()
+    {
+        var g = Open();
+        g.ReadCaption();
+        g.Tap();
+        g.ReadCaption();
+        g.Assets.CharacterExpression.Value = new string?[] { "alex", "happy" };
+        g.Events.DispatchKey(Key.PageUp);
+        g.Tw.Tick();
+        Assert.Equal(new string?[] { "alex", StoryRollback.DefaultExpression }, g.Assets.CharacterExpression.Value);
+    }
+
+    [Fact]
     public void A_step_shown_again_plays_no_sound_and_a_tap_steps_forward_through_the_history()
     {
         var g = Open();
