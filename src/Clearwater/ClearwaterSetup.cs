@@ -53,7 +53,8 @@ public sealed class ClearwaterSetup
     public static GameAssets CreateAssets(World world, GameOptions options, string storyPath, out List<Engine.Json.ContentProblem> problems)
     {
         var assets = CreateAssets(world, options, storyPath);
-        problems = assets.ProblemsToStart(storyPath);
+        // The story scene takes the story from here: parsed once for the question and the play.
+        problems = assets.ProblemsToStart(storyPath, world.GetOrAddService(() => new ParsedStoryCache()));
         return assets;
     }
 

@@ -83,13 +83,55 @@ public sealed class ContentFiles
     public static bool TryReadOutside(string path, out string text, out ContentProblem? problem, string? name = null) =>
         TryReadFile(Path.GetFullPath(path), name ?? path, confine: false, out text, out problem, rootForLinks: null);
 
+    /// <summary>
+    /// Opens a content document to be read as it streams, for a document too large to hold as text;
+    /// the caller disposes the stream. The cap is the caller's, as such a document has its own.
+    /// </summary>
+    public bool TryOpen(string relative, long cap, out Stream? stream, out ContentProblem? problem)
+    {
+        var fault = PathFault(relative);
+        if (fault != null) { stream = null; problem = new ContentProblem(relative, ContentProblem.WholeDocument, fault); return false; }
+        var full = FullPath(relative);
+        return TryOpenFile(full, relative, cap, FileFault(full, confine: true, cap), out stream, out problem);
+    }
+
+    /// <summary>Opens a file the player named to be read as it streams; <see cref="TryOpen"/> for one anywhere.</summary>
+    public static bool TryOpenOutside(string path, long cap, out Stream? stream, out ContentProblem? problem, string? name = null)
+    {
+        var full = Path.GetFullPath(path);
+        return TryOpenFile(full, name ?? path, cap, FileFaultAnywhere(full, cap), out stream, out problem);
+    }
+
+    static bool TryOpenFile(string full, string name, long cap, string? fault, out Stream? stream, out ContentProblem? problem)
+    {
+        stream = null;
+        if (fault == null)
+        {
+            try
+            {
+                stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024, FileOptions.SequentialScan);
+                if (stream.Length > cap) { stream.Dispose(); stream = null; fault = TooLarge(cap); }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fault = "the file cannot be read: " + e.Message; }
+        }
+        problem = fault == null ? null : new ContentProblem(name, ContentProblem.WholeDocument, fault);
+        return fault == null;
+    }
+
+    /// <summary>The text of an opened document from where it stands, decoded as every document is.</summary>
+    public static string ReadText(Stream stream)
+    {
+        using var reader = new StreamReader(stream, new System.Text.UTF8Encoding(false, false), detectEncodingFromByteOrderMarks: false, leaveOpen: true);
+        return reader.ReadToEnd().TrimStart('\uFEFF');
+    }
+
     bool TryReadFile(string full, string name, bool confine, out string text, out ContentProblem? problem) =>
         TryReadFile(full, name, confine, out text, out problem, this);
 
     static bool TryReadFile(string full, string name, bool confine, out string text, out ContentProblem? problem, ContentFiles? rootForLinks)
     {
         text = "";
-        var fault = rootForLinks != null ? rootForLinks.FileFault(full, confine) : FileFaultAnywhere(full);
+        var fault = rootForLinks != null ? rootForLinks.FileFault(full, confine, SizeCap) : FileFaultAnywhere(full, SizeCap);
         if (fault == null)
         {
             try
@@ -98,7 +140,7 @@ public sealed class ContentFiles
                 var buffer = new byte[Math.Min(stream.Length, SizeCap) + 1];
                 int total = 0, read;
                 while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-                if (total > SizeCap) fault = $"the file is larger than {SizeCap / (1024 * 1024)} MiB";
+                if (total > SizeCap) fault = TooLarge(SizeCap);
                 else text = new System.Text.UTF8Encoding(false, false).GetString(buffer, 0, total).TrimStart('\uFEFF');
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fault = "the file cannot be read: " + e.Message; }
@@ -107,17 +149,17 @@ public sealed class ContentFiles
         return fault == null;
     }
 
-    string? FileFault(string full, bool confine)
+    string? FileFault(string full, bool confine, long cap = SizeCap)
     {
         if (confine && !Inside(full)) return "the file lies outside the content folder";
-        var fault = FileFaultAnywhere(full);
+        var fault = FileFaultAnywhere(full, cap);
         if (fault != null || !confine) return fault;
         var target = File.ResolveLinkTarget(full, returnFinalTarget: true);
         return target == null || Inside(Path.GetFullPath(target.FullName)) ? null : "the file links outside the content folder";
     }
 
     // A pipe or a device has no length (and may never end), so only files with bytes in them are read.
-    static string? FileFaultAnywhere(string full)
+    static string? FileFaultAnywhere(string full, long cap)
     {
         if (Directory.Exists(full)) return "is a folder, not a file";
         if (!File.Exists(full)) return "file is missing";
@@ -125,8 +167,10 @@ public sealed class ContentFiles
         try { length = new FileInfo(full).Length; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "the file cannot be read: " + e.Message; }
         if (length == 0) return "is empty or not a regular file";
-        return length > SizeCap ? $"the file is larger than {SizeCap / (1024 * 1024)} MiB" : null;
+        return length > cap ? TooLarge(cap) : null;
     }
+
+    static string TooLarge(long cap) => $"the file is larger than {cap / (1024 * 1024)} MiB";
 
     bool Inside(string full)
     {

@@ -43,16 +43,16 @@ public sealed class ContentDocuments
         return applied;
     }
 
-    /// <summary>The story: the built-in one by its content path, a --story one wherever the player keeps it.</summary>
+    /// <summary>The story: the built-in one by its content path, a --story one wherever the player keeps it;
+    /// read as it streams, as a story may be hundreds of megabytes.</summary>
     public Loaded<StoryFile> Story(string path)
     {
         var full = Path.GetFullPath(path);
         var relative = Path.GetRelativePath(Files.Root, full).Replace('\\', '/');
         bool inside = !relative.StartsWith("../", StringComparison.Ordinal) && relative != ".." && !Path.IsPathRooted(relative);
-        bool read = inside
-            ? Files.TryReadText(relative, out var text, out var problem)
-            : ContentFiles.TryReadOutside(full, out text, out problem, path);
-        return read ? StoryReader.Read(inside ? relative : path, text) : new(null, new[] { problem! });
+        if (!inside) return StoryReader.ReadFile(full, path);
+        if (!Files.TryOpen(relative, StoryReader.MaxStoryBytes, out var stream, out var problem)) return new(null, new[] { problem! });
+        using (stream) return StoryReader.Read(relative, stream!);
     }
 
     /// <summary>A storyboard named by the cinematics manifest.</summary>

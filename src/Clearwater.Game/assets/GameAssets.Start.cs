@@ -14,10 +14,12 @@ public sealed partial class GameAssets
     /// story, the manifests and storyboards, and each document a scene reads. Problems confined to one
     /// entry are not among them; the scene that reads the document logs them and leaves the entry out.
     /// </summary>
-    public List<ContentProblem> ProblemsToStart(string storyPath)
+    /// <param name="parsed">Keeps the story this asks about, so the start parses it once.</param>
+    public List<ContentProblem> ProblemsToStart(string storyPath, Narrative.ParsedStoryCache? parsed = null)
     {
         var problems = new List<ContentProblem>(_fatal);
-        problems.AddRange(Documents.Story(storyPath).Problems);
+        var story = parsed != null ? parsed.Read(storyPath, () => Documents.Story(storyPath)) : Documents.Story(storyPath);
+        problems.AddRange(story.Problems);
         Whole(problems, Documents.Overwrite(ContentDocuments.Eureka, new EurekaData("Check"), false, out var p1), p1);
         Whole(problems, Documents.Overwrite(ContentDocuments.Glossary, new GlossaryRepositoryData("Check", Log), true, out var p2), p2);
         Whole(problems, Documents.Overwrite(ContentDocuments.CharacterInfo, new CharacterInfoRepositoryData("Check", Log), true, out var p3), p3);

@@ -25,16 +25,24 @@ public sealed class NarrativeData : DataAsset
     }
 
     /// <summary>Loads a document; an unreadable one logs its problems and throws, leaving the speeches as they were.</summary>
-    public void UpdateFromJson(string json)
+    public void UpdateFromJson(string json) => Apply(StoryReader.Read("story", json));
+
+    /// <summary>Reads a text asset (a document file) as it streams and loads it; throws <see cref="IOException"/>
+    /// naming the fault when the file cannot be read.</summary>
+    public void UpdateFromJson(TextAsset document)
     {
-        var problems = Load("story", json);
-        if (problems.Count == 0) return;
-        foreach (var p in problems) _log?.Error("The narrative document could not be read : " + p);
-        throw new JsonException(string.Join("; ", problems));
+        if (!ContentFiles.TryOpenOutside(document.Path, StoryReader.MaxStoryBytes, out var stream, out var problem, document.Document))
+            throw new IOException(problem!.ToString());
+        using (stream) Apply(StoryReader.Read("story", stream!));
     }
 
-    /// <summary>Reads a text asset (a document file) and loads it.</summary>
-    public void UpdateFromJson(TextAsset document) => UpdateFromJson(document.text);
+    void Apply(Loaded<StoryFile> loaded)
+    {
+        if (loaded.Value?.Speeches is { } speeches) Speeches = speeches; // absent: keep what we have
+        if (loaded.Problems.Count == 0) return;
+        foreach (var p in loaded.Problems) _log?.Error("The narrative document could not be read : " + p);
+        throw new JsonException(string.Join("; ", loaded.Problems));
+    }
 
     public Speech GetSpeechForId(string id)
     {

@@ -1,3 +1,4 @@
+using Clearwater.Engine.Json;
 using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Narrative;
@@ -30,6 +31,17 @@ public sealed class ParsedStoryCache
         // A document without a speech list leaves the data as it was: nothing of it to keep.
         if (ReferenceEquals(before, into.Speeches) || stamp == null) return;
         (m_Path, m_Stamp, m_FileSpeeches) = (document.Path, stamp.Value, into.Speeches);
+    }
+
+    /// <summary>Reads the story file with the given read and keeps its speeches when it reads cleanly,
+    /// so the first <see cref="Load"/> of the file finds them parsed.</summary>
+    public Loaded<StoryFile> Read(string path, Func<Loaded<StoryFile>> read)
+    {
+        var stamp = StampOf(path); // before the read: a file written meanwhile is parsed again
+        var loaded = read();
+        if (loaded is { Clean: true, Value.Speeches: { } speeches } && stamp != null)
+            (m_Path, m_Stamp, m_FileSpeeches) = (path, stamp.Value, speeches);
+        return loaded;
     }
 
     /// <summary>The speeches parsed from this served text last time, if it is the same text.</summary>

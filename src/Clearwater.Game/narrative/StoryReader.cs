@@ -17,6 +17,33 @@ public static class StoryReader
 
     static readonly JsonDocumentOptions NodeOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>A story may be far larger than other documents: it is read as it streams, never held whole as text.</summary>
+    public const long MaxStoryBytes = 1L << 30;
+
+    /// <summary>
+    /// Reads the story as its UTF-8 bytes stream in, so the text is never held whole. A lone surrogate
+    /// fails this read like any fault; only then is the text read (from the start of the stream) and explained.
+    /// </summary>
+    public static Loaded<StoryFile> Read(string file, Stream utf8)
+    {
+        long start = utf8.Position;
+        try
+        {
+            var fast = JsonSerializer.Deserialize<StoryFile>(utf8, JsonDocuments.Options);
+            if (fast != null) return Checked(file, fast);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException) { }
+        utf8.Position = start;
+        return Explained(file, ContentFiles.ReadText(utf8));
+    }
+
+    /// <summary>Opens the named story file and reads it as it streams; its problem when it cannot be opened.</summary>
+    public static Loaded<StoryFile> ReadFile(string path, string file)
+    {
+        if (!ContentFiles.TryOpenOutside(path, MaxStoryBytes, out var stream, out var problem, file)) return new(null, new[] { problem! });
+        using (stream) return Read(file, stream!);
+    }
+
     public static Loaded<StoryFile> Read(string file, string json)
     {
         if (!MayHoldLoneSurrogate(json))

@@ -73,24 +73,19 @@ public sealed partial class ContentChecker
     void LayoutStory(CheckedStory story)
     {
         var d = story.Name;
-        var root = ReadDocument(story.Path, required: false);
-        int n = 0;
-        foreach (var s in Array(root, "Speeches"))
+        var speeches = ReadStory(story.Path, required: false)?.Speeches;
+        if (speeches == null) return;
+        for (int n = 0; n < speeches.Count; n++)
         {
-            var id = Str(s, "SpeechId") is { Length: > 0 } sid ? sid : $"speech #{n + 1}";
-            n++;
-            if (s.TryGetProperty("Captions", out var cap))
-                foreach (var t in Array(cap, "Sentences"))
-                    if (t.ValueKind == JsonValueKind.String) Fits(d, id, t.GetString()!, TextBoxes.StoryCaption, "caption", UIRichTextDisplay.FormatCaption(t.GetString()!));
-            Fits(d, id, Str(s, "Characterjob"), TextBoxes.SpeakerRole, "speaker role");
-            if (s.TryGetProperty("SpeechBranchings", out var sb))
-                foreach (var b in Array(sb, "Branch"))
-                    Fits(d, id, Str(b, "BranchText"), Locked(b) ? TextBoxes.LockedChoiceBar : TextBoxes.ChoiceBar, "choice bar");
+            var s = speeches[n];
+            var id = EntryOf(s, n);
+            foreach (var t in s.Captions.Sentences)
+                Fits(d, id, t, TextBoxes.StoryCaption, "caption", UIRichTextDisplay.FormatCaption(t));
+            Fits(d, id, s.Characterjob, TextBoxes.SpeakerRole, "speaker role");
+            foreach (var b in s.SpeechBranchings.Branch)
+                Fits(d, id, b.BranchText, b.IsLocked ? TextBoxes.LockedChoiceBar : TextBoxes.ChoiceBar, "choice bar");
         }
     }
-
-    static bool Locked(JsonElement branch) =>
-        branch.TryGetProperty("IsLocked", out var l) && l.ValueKind == JsonValueKind.True;
 
     void LayoutEureka()
     {

@@ -1,9 +1,13 @@
-using System.Text.Json;
+using Clearwater.Game.Narrative;
 using Clearwater.Game.Scenes;
 
 namespace Clearwater.Authoring;
 
-/// <summary>The story document: keys, references to every other document, and the paths through it.</summary>
+/// <summary>
+/// The story document: keys, references to every other document, and the paths through it. It is
+/// checked on the speeches the game's loader read, as a story may be a million speeches: a clean read
+/// gives every value its kind, and an absent or null key its empty value, as the game sees it.
+/// </summary>
 public sealed partial class ContentChecker
 {
     static readonly string[] SpeechKeys =
@@ -12,39 +16,53 @@ public sealed partial class ContentChecker
         "CharacterExpressionEvents", "SpeechEvents", "SpeechBranchings", "BackgroundTransition", "SceneEvent", "Cinematic",
     };
 
-    sealed record StorySpeech(string Id, int Index, JsonElement Json);
-
     void CheckStory(CheckedStory story)
     {
         var d = story.Name;
-        var root = ReadDocument(story.Path);
-        if (root == null) return;
-        RequireArray(d, root, "Speeches");
-        var speeches = new List<StorySpeech>();
-        var byId = new Dictionary<string, StorySpeech>(StringComparer.Ordinal);
-        foreach (var s in Array(root, "Speeches"))
+        var file = ReadStory(story.Path);
+        if (file == null) return;
+        if (file.Speeches == null) Problem(d, "(document)", "has no \"Speeches\" array");
+        var speeches = file.Speeches ?? new List<Speech>();
+        var byId = new Dictionary<string, int>(speeches.Count, StringComparer.Ordinal);
+        for (int i = 0; i < speeches.Count; i++)
         {
-            var sp = new StorySpeech(Str(s, "SpeechId"), speeches.Count, s);
-            speeches.Add(sp);
-            if (sp.Id == "") Problem(d, $"speech #{sp.Index + 1}", "\"SpeechId\" is empty");
-            else if (!byId.TryAdd(sp.Id, sp)) Problem(d, sp.Id, "speech id is used twice; only the first is ever shown");
+            var id = speeches[i].SpeechId;
+            if (id == "") Problem(d, $"speech #{i + 1}", "\"SpeechId\" is empty");
+            else if (!byId.TryAdd(id, i)) Problem(d, id, "speech id is used twice; only the first is ever shown");
         }
         if (speeches.Count == 0) { Problem(d, "(document)", "has no speeches"); return; }
-        foreach (var s in speeches) CheckSpeech(d, s, byId);
+        var unknown = StoryKeys.Unknown(story.Path, SpeechKeys);
+        for (int i = 0; i < speeches.Count; i++)
+            CheckSpeech(d, i, speeches[i], unknown.TryGetValue(i, out var keys) ? keys : null, byId);
         CheckPaths(d, speeches, byId);
     }
 
-    void CheckSpeech(string d, StorySpeech s, Dictionary<string, StorySpeech> byId)
-    {
-        var e = s.Json;
-        var id = s.Id == "" ? $"speech #{s.Index + 1}" : s.Id;
-        UnknownKeys(d, id, e, SpeechKeys);
-        var speaker = Str(e, "SpeakingCharacterName");
-        if (speaker != "" && !_expressions.ContainsKey(speaker)) Problem(d, id, $"speaker \"{speaker}\" is not a character");
+    static string EntryOf(Speech s, int index) => s.SpeechId == "" ? $"speech #{index + 1}" : s.SpeechId;
 
-        var sentences = e.TryGetProperty("Captions", out var cap) && cap.TryGetProperty("Sentences", out var arr) && arr.ValueKind == JsonValueKind.Array
-            ? arr.EnumerateArray().Select(x => x.ValueKind == JsonValueKind.String ? x.GetString() ?? "" : "").ToList() : new List<string>();
-        if (sentences.Count == 0) Problem(d, id, "has no caption sentence");
+    void CheckSpeech(string d, int index, Speech s, List<string>? unknownKeys, Dictionary<string, int> byId)
+    {
+        var id = EntryOf(s, index);
+        if (unknownKeys != null)
+            foreach (var key in unknownKeys) Problem(d, id, $"unknown key \"{key}\" (keys are case-sensitive)");
+        var speaker = s.SpeakingCharacterName;
+        if (speaker != "" && !_expressions.ContainsKey(speaker)) Problem(d, id, $"speaker \"{speaker}\" is not a character");
+        CheckCaptions(d, id, s.Captions.Sentences);
+
+        var jump = s.JumpToSpeechWithId;
+        if (jump != "" && !byId.ContainsKey(jump)) Problem(d, id, $"jumps to unknown speech \"{jump}\"");
+        CheckStage(d, id, s);
+        CheckSceneEvent(d, id, s.SceneEvent, byId);
+        var cin = s.Cinematic;
+        if (cin.MovieId != "" && !_movies.Contains(cin.MovieId)) Problem(d, id, $"movie \"{cin.MovieId}\" is not in manifests/cinematics.json");
+        if (cin.MovieId != "" && !_scenes.Contains(cin.SceneName)) Problem(d, id, $"cinematic scene \"{cin.SceneName}\" is not a scene of the game");
+        if (cin.MovieId != "" && cin.IsPlayingFromCaptionStart)
+            Problem(d, id, "its cinematic plays each time the speech starts, also when the story comes back from it, so it never ends");
+        CheckBranches(d, id, s.SpeechBranchings.Branch, byId);
+    }
+
+    void CheckCaptions(string d, string id, string[] sentences)
+    {
+        if (sentences.Length == 0) Problem(d, id, "has no caption sentence");
         foreach (var text in sentences)
         {
             if (text.Trim() == "") Problem(d, id, "has an empty caption sentence");
@@ -57,139 +75,115 @@ public sealed partial class ContentChecker
             }
             if (depth != 0) Problem(d, id, $"unbalanced < > highlight in \"{text}\"");
         }
-
-        var jump = Str(e, "JumpToSpeechWithId");
-        if (jump != "" && !byId.ContainsKey(jump)) Problem(d, id, $"jumps to unknown speech \"{jump}\"");
-
-        if (e.TryGetProperty("CharacterEvents", out var ce))
-            foreach (var key in new[] { "LeftForegroundCharacterId", "RightMidgroundCharacterId", "BackgroundCharacterId" })
-            {
-                var who = Str(ce, key);
-                if (who != "" && who != "remove" && !_expressions.ContainsKey(who)) Problem(d, id, $"{key} \"{who}\" is not a character");
-            }
-        if (e.TryGetProperty("CharacterExpressionEvents", out var ee))
-            foreach (var x in Array(ee, "Expressions"))
-            {
-                var who = Str(x, "CharacterNameId");
-                var exp = Str(x, "ExpressionNameId");
-                if (!_expressions.TryGetValue(who, out var faces)) Problem(d, id, $"expression for unknown character \"{who}\"");
-                else if (exp != "" && !faces.Contains(exp)) Problem(d, id, $"character \"{who}\" has no expression \"{exp}\"");
-            }
-        if (e.TryGetProperty("SpeechEvents", out var se))
-        {
-            var audio = Str(se, "AudioEventId");
-            if (audio != "" && audio != "STOP" && !_music.Contains(audio) && !_effects.Contains(audio))
-                Problem(d, id, $"audio id \"{audio}\" is not in manifests/audio.json");
-            foreach (var g in Array(se, "GlossaryEventIndex"))
-                if (g.ValueKind != JsonValueKind.Number || !g.TryGetInt32(out var gi)) Problem(d, id, "glossary ids must be integers");
-                else if (!_glossary.Contains(gi)) Problem(d, id, $"glossary id {gi} is not in data/Glossary.json");
-        }
-        if (e.TryGetProperty("BackgroundTransition", out var bt))
-        {
-            var bg = Str(bt, "BackgroundImageId");
-            if (bg != "" && !_backgrounds.Contains(bg)) Problem(d, id, $"background \"{bg}\" is not in manifests/backgrounds.json");
-        }
-        if (e.TryGetProperty("SceneEvent", out var sc))
-        {
-            var scene = Str(sc, "SceneName");
-            var back = Str(sc, "NextSpeechIdToReturnFromScene");
-            if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"scene \"{scene}\" is not a scene of the game");
-            MissionStartExists(d, id, scene, byId);
-            if (back != "" && !byId.ContainsKey(back)) Problem(d, id, $"returns from its scene to unknown speech \"{back}\"");
-            if (scene == EurekaScene.Name)
-            {
-                var plot = Str(sc, "EurekaPlotId");
-                if (plot == "") Problem(d, id, "goes to Eureka without \"EurekaPlotId\"");
-                else if (!_plots.Contains(plot)) Problem(d, id, $"Eureka plot \"{plot}\" is not in data/Eureka.json");
-            }
-        }
-        if (e.TryGetProperty("Cinematic", out var cin))
-        {
-            var movie = Str(cin, "MovieId");
-            if (movie != "" && !_movies.Contains(movie)) Problem(d, id, $"movie \"{movie}\" is not in manifests/cinematics.json");
-            var scene = cin.TryGetProperty("SceneName", out var sn) && sn.ValueKind == JsonValueKind.String ? sn.GetString() ?? "" : CinematicScene.Name;
-            if (movie != "" && !_scenes.Contains(scene)) Problem(d, id, $"cinematic scene \"{scene}\" is not a scene of the game");
-            if (movie != "" && cin.TryGetProperty("IsPlayingFromCaptionStart", out var f) && f.ValueKind == JsonValueKind.True)
-                Problem(d, id, "its cinematic plays each time the speech starts, also when the story comes back from it, so it never ends");
-        }
-        CheckBranches(d, id, e, byId);
     }
 
-    void CheckBranches(string d, string id, JsonElement e, Dictionary<string, StorySpeech> byId)
+    // Who stands where, their faces, the sound, the glossary and the background.
+    void CheckStage(string d, string id, Speech s)
     {
-        if (!e.TryGetProperty("SpeechBranchings", out var sb)) return;
-        var branches = Array(sb, "Branch").ToList();
-        int open = branches.Count(b => !(b.TryGetProperty("IsLocked", out var l) && l.ValueKind == JsonValueKind.True) && Str(b, "NextSceneId") == "");
+        var ce = s.CharacterEvents;
+        foreach (var (key, who) in new[] { ("LeftForegroundCharacterId", ce.LeftForegroundCharacterId),
+                     ("RightMidgroundCharacterId", ce.RightMidgroundCharacterId), ("BackgroundCharacterId", ce.BackgroundCharacterId) })
+            if (who != "" && who != "remove" && !_expressions.ContainsKey(who)) Problem(d, id, $"{key} \"{who}\" is not a character");
+        foreach (var x in s.CharacterExpressionEvents.Expressions)
+        {
+            if (!_expressions.TryGetValue(x.CharacterNameId, out var faces)) Problem(d, id, $"expression for unknown character \"{x.CharacterNameId}\"");
+            else if (x.ExpressionNameId != "" && !faces.Contains(x.ExpressionNameId))
+                Problem(d, id, $"character \"{x.CharacterNameId}\" has no expression \"{x.ExpressionNameId}\"");
+        }
+        var audio = s.SpeechEvents.AudioEventId;
+        if (audio != "" && audio != "STOP" && !_music.Contains(audio) && !_effects.Contains(audio))
+            Problem(d, id, $"audio id \"{audio}\" is not in manifests/audio.json");
+        foreach (var gi in s.SpeechEvents.GlossaryEventIndex)
+            if (!_glossary.Contains(gi)) Problem(d, id, $"glossary id {gi} is not in data/Glossary.json");
+        var bg = s.BackgroundTransition.BackgroundImageId;
+        if (bg != "" && !_backgrounds.Contains(bg)) Problem(d, id, $"background \"{bg}\" is not in manifests/backgrounds.json");
+    }
+
+    void CheckSceneEvent(string d, string id, SceneEventTransition sc, Dictionary<string, int> byId)
+    {
+        var scene = sc.SceneName;
+        if (scene == "") { Returns(d, id, sc, byId); return; }
+        if (!_scenes.Contains(scene)) Problem(d, id, $"scene \"{scene}\" is not a scene of the game");
+        MissionStartExists(d, id, scene, byId);
+        Returns(d, id, sc, byId);
+        if (scene != EurekaScene.Name) return;
+        var plot = sc.EurekaPlotId;
+        if (plot == "") Problem(d, id, "goes to Eureka without \"EurekaPlotId\"");
+        else if (!_plots.Contains(plot)) Problem(d, id, $"Eureka plot \"{plot}\" is not in data/Eureka.json");
+    }
+
+    void Returns(string d, string id, SceneEventTransition sc, Dictionary<string, int> byId)
+    {
+        var back = sc.NextSpeechIdToReturnFromScene;
+        if (back != "" && !byId.ContainsKey(back)) Problem(d, id, $"returns from its scene to unknown speech \"{back}\"");
+    }
+
+    void CheckBranches(string d, string id, List<Branching> branches, Dictionary<string, int> byId)
+    {
+        int open = branches.Count(b => !b.IsLocked && b.NextSceneId == "");
         foreach (var b in branches)
         {
-            var next = Str(b, "NextSpeechId");
-            var scene = Str(b, "NextSceneId");
-            if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"branch \"{Str(b, "BranchText")}\" goes to unknown scene \"{scene}\"");
+            var next = b.NextSpeechId;
+            var scene = b.NextSceneId;
+            if (scene != "" && !_scenes.Contains(scene)) Problem(d, id, $"branch \"{b.BranchText}\" goes to unknown scene \"{scene}\"");
             MissionStartExists(d, id, scene, byId);
-            if (scene == "" && !byId.ContainsKey(next)) Problem(d, id, $"branch \"{Str(b, "BranchText")}\" leads to unknown speech \"{next}\"");
-            if (Str(b, "BranchText") == "") Problem(d, id, $"branch to \"{next}\" has no text");
-            if (!(b.TryGetProperty("IsLocked", out var locked) && locked.ValueKind == JsonValueKind.True)) continue;
-            int needed = Array(b, "UnlockingSpeechId").Count();
+            if (scene == "" && !byId.ContainsKey(next)) Problem(d, id, $"branch \"{b.BranchText}\" leads to unknown speech \"{next}\"");
+            if (b.BranchText == "") Problem(d, id, $"branch to \"{next}\" has no text");
+            if (!b.IsLocked) continue;
+            int needed = b.UnlockingSpeechId.Length;
             if (needed == 0) Problem(d, id, $"locked branch to \"{next}\" has no \"UnlockingSpeechId\", so it can never unlock");
             else if (needed > open) Problem(d, id, $"locked branch to \"{next}\" needs {needed} other branches taken but the choice offers {open}, so it can never unlock");
         }
     }
 
     /// <summary>A map scene hands the story to its mission's first speech, which this story must have.</summary>
-    void MissionStartExists(string d, string id, string scene, Dictionary<string, StorySpeech> byId)
+    void MissionStartExists(string d, string id, string scene, Dictionary<string, int> byId)
     {
         foreach (var start in EntrySpeeches(scene))
             if (!byId.ContainsKey(start)) Problem(d, id, $"goes to {scene}, whose mission starts at \"{start}\", a speech this story does not have");
     }
 
     /// <summary>Every speech the walk can reach from the first one, through jumps, branches and scenes.</summary>
-    void CheckPaths(string d, List<StorySpeech> speeches, Dictionary<string, StorySpeech> byId)
+    void CheckPaths(string d, List<Speech> speeches, Dictionary<string, int> byId)
     {
-        var reached = new HashSet<string>(StringComparer.Ordinal);
-        var queue = new Queue<StorySpeech>();
-        queue.Enqueue(speeches[0]);
-        reached.Add(speeches[0].Id);
+        // By position: a speech whose id is used twice is reached as its first, the one ever shown.
+        var reached = new bool[speeches.Count];
+        var queue = new Queue<int>();
+        queue.Enqueue(0);
+        reached[0] = true;
         while (queue.Count > 0)
         {
-            var s = queue.Dequeue();
+            int s = queue.Dequeue();
             foreach (var next in Successors(s, speeches))
-                if (byId.TryGetValue(next, out var n) && reached.Add(n.Id)) queue.Enqueue(n);
+                if (byId.TryGetValue(next, out var n) && !reached[n]) { reached[n] = true; queue.Enqueue(n); }
         }
         foreach (var s in speeches)
-            if (s.Id != "" && !reached.Contains(s.Id)) Problem(d, s.Id, "no path from the first speech reaches this speech");
+            if (s.SpeechId != "" && !reached[byId[s.SpeechId]]) Problem(d, s.SpeechId, "no path from the first speech reaches this speech");
         var last = speeches[^1];
-        if (!HasWayOn(last.Json)) Problem(d, last.Id, "the last speech has no jump, branch or scene, so it repeats for ever");
+        if (!HasWayOn(last)) Problem(d, last.SpeechId, "the last speech has no jump, branch or scene, so it repeats for ever");
     }
 
-    IEnumerable<string> Successors(StorySpeech s, List<StorySpeech> speeches)
+    IEnumerable<string> Successors(int index, List<Speech> speeches)
     {
-        var e = s.Json;
-        var branches = e.TryGetProperty("SpeechBranchings", out var sb) ? Array(sb, "Branch").ToList() : new List<JsonElement>();
+        var s = speeches[index];
+        var branches = s.SpeechBranchings.Branch;
         if (branches.Count > 0)
         {
             foreach (var b in branches)
-            {
-                var scene = Str(b, "NextSceneId");
-                if (scene == "") yield return Str(b, "NextSpeechId");
-                else foreach (var entry in EntrySpeeches(scene)) yield return entry;
-            }
+                if (b.NextSceneId == "") yield return b.NextSpeechId;
+                else foreach (var entry in EntrySpeeches(b.NextSceneId)) yield return entry;
             yield break;
         }
-        var sceneName = e.TryGetProperty("SceneEvent", out var sc) ? Str(sc, "SceneName") : "";
-        if (sceneName != "")
+        var sc = s.SceneEvent;
+        if (sc.SceneName != "")
         {
-            var back = Str(sc, "NextSpeechIdToReturnFromScene");
-            if (back != "") yield return back;
-            foreach (var entry in EntrySpeeches(sceneName)) yield return entry;
+            if (sc.NextSpeechIdToReturnFromScene != "") yield return sc.NextSpeechIdToReturnFromScene;
+            foreach (var entry in EntrySpeeches(sc.SceneName)) yield return entry;
             yield break;
         }
-        var jump = Str(e, "JumpToSpeechWithId");
-        if (jump != "") { yield return jump; yield break; }
-        if (s.Index + 1 < speeches.Count) yield return speeches[s.Index + 1].Id;
+        if (s.JumpToSpeechWithId != "") { yield return s.JumpToSpeechWithId; yield break; }
+        if (index + 1 < speeches.Count) yield return speeches[index + 1].SpeechId;
     }
 
-    bool HasWayOn(JsonElement e) =>
-        Str(e, "JumpToSpeechWithId") != ""
-        || (e.TryGetProperty("SceneEvent", out var sc) && Str(sc, "SceneName") != "")
-        || (e.TryGetProperty("SpeechBranchings", out var sb) && Array(sb, "Branch").Any());
+    static bool HasWayOn(Speech s) => s.JumpToSpeechWithId != "" || s.SceneEvent.SceneName != "" || s.SpeechBranchings.Branch.Count > 0;
 }

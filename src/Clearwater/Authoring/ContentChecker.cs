@@ -7,6 +7,7 @@ using Clearwater.Game.Glossary;
 using Clearwater.Game.Minigames.Distancing;
 using Clearwater.Game.Minigames.Eureka;
 using Clearwater.Game.Minigames.Investigation;
+using Clearwater.Game.Narrative;
 
 namespace Clearwater.Authoring;
 
@@ -33,6 +34,7 @@ public sealed partial class ContentChecker
 
     readonly ContentDocuments _documents;
     readonly Dictionary<string, IReadOnlyList<ContentProblem>> _loaded = new(StringComparer.Ordinal);
+    readonly Dictionary<string, StoryFile?> _storyFiles = new(StringComparer.Ordinal);
 
     public ContentChecker(string contentRoot, IReadOnlyList<CheckedStory> stories, IReadOnlyCollection<string> sceneNames)
     {
@@ -84,20 +86,16 @@ public sealed partial class ContentChecker
         var full = Path.IsPathRooted(relativeOrFull) ? relativeOrFull : Path.Combine(_root, relativeOrFull);
         ContentFiles.TryReadOutside(full, out var text, out _);
         var node = JsonNode.Parse(text, documentOptions: DocOptions)!;
-        // The story reads a null as absent, so the checks below meet only values of the right kind.
-        if (_stories.Any(s => s.Path == relativeOrFull)) DropNulls(node);
         return JsonSerializer.SerializeToElement(node);
     }
 
-    static void DropNulls(JsonNode node)
+    /// <summary>The story as the game's loader read it, when it read cleanly; read once for every check.</summary>
+    StoryFile? ReadStory(string path, bool required = true)
     {
-        if (node is JsonObject o)
-        {
-            foreach (var key in o.Where(p => p.Value == null).Select(p => p.Key).ToList()) o.Remove(key);
-            foreach (var p in o) DropNulls(p.Value!);
-        }
-        else if (node is JsonArray a)
-            foreach (var item in a) if (item != null) DropNulls(item);
+        var problems = LoaderProblems(path);
+        if (problems.Count == 0) return _storyFiles[path];
+        if (required) foreach (var p in problems) _problems.Add(p.ToString());
+        return null;
     }
 
     /// <summary>What the game's loader for this document says of it, read once.</summary>
@@ -106,7 +104,12 @@ public sealed partial class ContentChecker
         if (_loaded.TryGetValue(path, out var known)) return known;
         var log = new GameLog();
         IReadOnlyList<ContentProblem> problems;
-        if (_stories.Any(s => s.Path == path)) problems = _documents.Story(path).Problems;
+        if (_stories.Any(s => s.Path == path))
+        {
+            var story = _documents.Story(path);
+            _storyFiles[path] = story.Value;
+            problems = story.Problems;
+        }
         else if (path == ContentDocuments.Characters) problems = _documents.Read<CharacterManifest>(path).Problems;
         else if (path == ContentDocuments.Backgrounds) problems = _documents.Read<BackgroundManifest>(path).Problems;
         else if (path == ContentDocuments.Cinematics) problems = _documents.Read<CinematicManifest>(path).Problems;

@@ -37,6 +37,37 @@ public sealed class ParsedStoryCacheTests : IDisposable
         Assert.Same(first, assets.NarrativeData.Speeches);
     }
 
+    [Fact]
+    public void The_start_parses_the_story_once_for_its_check_and_the_story_scene()
+    {
+        var tw = new TestWorld();
+        var assets = new GameAssets(tw.World.Log, GameContent.Root);
+        assets.LoadContent();
+        var cache = tw.World.GetOrAddService(() => new ParsedStoryCache());
+        Assert.Empty(assets.ProblemsToStart(_story, cache));
+        var checkedSpeeches = new NarrativeData();
+        cache.Load(new TextAsset(_story), checkedSpeeches);
+
+        tw.World.SetService(new StoryDocument(new TextAsset(_story)));
+        tw.LoadScene(NarrativeScene.Name, w => NarrativeScene.Build(w, assets));
+        tw.Advance(1);
+
+        Assert.Same(checkedSpeeches.Speeches, assets.NarrativeData.Speeches);
+    }
+
+    [Fact]
+    public void A_story_larger_than_other_documents_may_be_is_read()
+    {
+        var speech = StoryFixture.Story("{'SpeechId':'s1','Captions':{'Sentences':['Hi.']}}");
+        // Blank space between the tokens makes the document larger than any other content file may be.
+        File.WriteAllText(_story, speech[..^1] + new string(' ', (int)Engine.Json.ContentFiles.SizeCap) + "}");
+
+        var loaded = StoryReader.ReadFile(_story, "story.json");
+
+        Assert.True(loaded.Clean, string.Join("; ", loaded.Problems));
+        Assert.Equal("s1", loaded.Value!.Speeches!.Single().SpeechId);
+    }
+
     [Theory]
     [InlineData("{'SpeechId':'s1','Captions':{'Sentences':['Hi there.']}}", "s1", 1)] // longer
     [InlineData("{'SpeechId':'s2','Captions':{'Sentences':['Hi.']}}", "s2", 1)]       // same length, written later
