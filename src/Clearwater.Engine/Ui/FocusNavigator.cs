@@ -160,7 +160,9 @@ public sealed class FocusNavigator
             // What encloses the focused control (a text box around its choices) lies in no direction.
             if (f == _focused || f.FocusRect.Contains(from.Center)) continue;
             float score = Score(from, f.FocusRect, direction);
-            if (score < bestScore) { best = f; bestScore = score; }
+            // On a tie the one read first wins: down from a centred box lands on the left choice.
+            bool better = score < bestScore || (score == bestScore && best != null && ReadsBefore(f.FocusRect, best.FocusRect));
+            if (better && score < float.MaxValue) { best = f; bestScore = score; }
         }
         return best;
     }
@@ -181,9 +183,21 @@ public sealed class FocusNavigator
             case NavDirection.Down: along = b.Y - a.Y; gap = to.Y - from.YMax; side = Overlap(from.X, from.XMax, to.X, to.XMax); sideCentres = b.X - a.X; break;
             default: along = a.Y - b.Y; gap = from.Y - to.YMax; side = Overlap(from.X, from.XMax, to.X, to.XMax); sideCentres = b.X - a.X; break;
         }
-        if (along <= 1) return float.MaxValue;
+        if (along <= 1 || !Beyond(from, to, direction)) return float.MaxValue;
         return Math.Max(0, gap) + 3 * side + 0.1f * MathF.Abs(sideCentres);
     }
+
+    /// <summary>
+    /// Both edges of the target lie further that way than the focused control's: a wide box that
+    /// overlaps a row of choices is above them, not to the right of the left one.
+    /// </summary>
+    static bool Beyond(Rect from, Rect to, NavDirection direction) => direction switch
+    {
+        NavDirection.Right => to.X > from.X + 1 && to.XMax > from.XMax + 1,
+        NavDirection.Left => to.X < from.X - 1 && to.XMax < from.XMax - 1,
+        NavDirection.Down => to.Y > from.Y + 1 && to.YMax > from.YMax + 1,
+        _ => to.Y < from.Y - 1 && to.YMax < from.YMax - 1,
+    };
 
     /// <summary>The sideways gap between two spans; 0 when they overlap.</summary>
     static float Overlap(float a0, float a1, float b0, float b1) => Math.Max(0, Math.Max(a0, b0) - Math.Min(a1, b1));

@@ -11,10 +11,10 @@ public sealed class FocusNavigatorTests
     readonly UiFixture _f = new();
     readonly List<string> _clicked = new();
 
-    Button Make(string name, float x, float y, GameObject? parent = null)
+    Button Make(string name, float x, float y, GameObject? parent = null, float w = 400, float h = 120)
     {
         var b = UiFactory.CreateButton(_f.World, name, parent ?? _f.Root, name);
-        ((RectTransform)b.transform).PlaceAt(x, y, 400, 120);
+        ((RectTransform)b.transform).PlaceAt(x, y, w, h);
         b.onClick.Add(() => _clicked.Add(name));
         return b;
     }
@@ -47,6 +47,33 @@ public sealed class FocusNavigatorTests
     {
         Grid();
         Press(Key.Down); // the first key after the pointer only shows the ring
+        FocusNavigator.Of(_f.World).Focus(_f.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == from));
+        Press(key);
+        Assert.Equal(to, Focused);
+    }
+
+    // The story's choices: two a row under a wide caption box whose bottom edge overlaps the first row.
+    void Choices()
+    {
+        Make("Caption", 25, 100, w: 1300, h: 230);
+        Make("Sam", 100, 310, w: 550); Make("Maya", 700, 310, w: 550);
+        Make("Ravi", 100, 460, w: 550); Make("MoveOn", 700, 460, w: 550);
+        _f.Frame();
+    }
+
+    [Theory]
+    [InlineData("Sam", Key.Right, "Maya")]
+    [InlineData("Maya", Key.Left, "Sam")]
+    [InlineData("Sam", Key.Down, "Ravi")]
+    [InlineData("Ravi", Key.Right, "MoveOn")]
+    [InlineData("MoveOn", Key.Up, "Maya")]
+    [InlineData("Sam", Key.Up, "Caption")]
+    [InlineData("Caption", Key.Down, "Sam")]
+    [InlineData("Caption", Key.Right, "Caption")]
+    public void Arrows_move_through_choices_as_they_are_seen_and_a_box_overlapping_them_lies_above(string from, Key key, string to)
+    {
+        Choices();
+        Press(Key.Down);
         FocusNavigator.Of(_f.World).Focus(_f.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == from));
         Press(key);
         Assert.Equal(to, Focused);
