@@ -9,7 +9,8 @@ namespace Clearwater.Engine.Ui;
 /// <summary>
 /// The keyboard and pad focus of a world. It lives in the topmost open screen (the whole scene when
 /// none is open): when that changes, the screen's remembered control or its first one takes the focus,
-/// and a screen that closes hands the focus back to what had it under it. The arrows move to the
+/// and a screen that closes hands the focus back to what had it under it. Until the player moves it,
+/// that first control is looked for anew, so a page filled in late still starts on its marked one. The arrows move to the
 /// nearest control in that direction on screen; Confirm presses the focused one.
 /// </summary>
 public sealed class FocusNavigator
@@ -18,6 +19,8 @@ public sealed class FocusNavigator
     readonly List<IFocusable> _candidates = new();
     readonly Dictionary<GameObject, IFocusable> _remembered = new();
     IFocusable? _focused;
+    // The focus was only the scope's first control, not a choice: a scene still filling in may offer a better one.
+    bool _picked;
     IFocusable? _baseFocus;
     GameObject? _scope;
 
@@ -49,6 +52,7 @@ public sealed class FocusNavigator
         Refresh();
         if (target != null && !Reachable(target)) return;
         _focused = target;
+        _picked = false;
     }
 
     /// <summary>
@@ -81,6 +85,7 @@ public sealed class FocusNavigator
         var next = Nearest(_focused.FocusRect, direction);
         if (next == null) return false;
         _focused = next;
+        _picked = false;
         return true;
     }
 
@@ -100,12 +105,15 @@ public sealed class FocusNavigator
         var top = ScreenStack.Of(_world).Top;
         if (top != _scope)
         {
-            Remember(_scope, _focused);
+            Remember(_scope, _picked ? null : _focused);
             _scope = top;
             _focused = Recall(top);
+            _picked = false;
         }
-        if (_focused != null && !Reachable(_focused)) _focused = null;
-        _focused ??= FirstOf(_scope);
+        if (_focused != null && (_picked || !Reachable(_focused))) _focused = null;
+        if (_focused != null) return;
+        _focused = FirstOf(_scope);
+        _picked = true;
     }
 
     void Remember(GameObject? scope, IFocusable? focused)

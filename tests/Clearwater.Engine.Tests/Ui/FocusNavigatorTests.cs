@@ -120,6 +120,23 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void A_marked_control_made_after_the_first_frame_takes_the_focus_until_the_player_moves_it()
+    {
+        Grid();
+        Press(Key.Down);
+        Assert.Equal("A1", Focused);
+        // A mini-game fills its page in after the scene has drawn once.
+        Make("Answer", 600, 1000).gameObject.AddComponent<FocusStart>();
+        _f.Frame();
+        Assert.Equal("Answer", Focused);
+        Press(Key.Right);
+        Assert.Equal("C2", Focused);
+        Make("Later", 600, 1400).gameObject.AddComponent<FocusStart>();
+        _f.Frame();
+        Assert.Equal("C2", Focused);
+    }
+
+    [Fact]
     public void The_ring_shows_after_a_key_and_goes_with_the_pointer()
     {
         Grid();
