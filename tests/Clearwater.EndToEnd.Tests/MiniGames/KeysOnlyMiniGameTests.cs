@@ -54,6 +54,20 @@ public sealed class KeysOnlyMiniGameTests : IDisposable
         Assert.DoesNotContain("You Fail", run.Stdout);
     }
 
+    [Fact]
+    public void A_seating_room_is_won_by_carrying_each_person_to_a_chair_with_the_arrows()
+    {
+        var script = Scripts.File("keys_distancing_room_1.txt");
+        AssertKeysOnly(File.ReadLines(script));
+
+        var run = _app.Run("--headless", "--trace", "--scene", "Distancing1", "--input", script);
+
+        run.AssertExit(0);
+        run.AssertInOrder("Scene loaded : Distancing1", "[trace] AvatarCountToPlace = 4",
+            "Avatar1 dropped", "Avatar2 dropped", "Avatar3 dropped", "Avatar4 dropped",
+            "[trace] AvatarCountToPlace = 0", "#### GAME WIN ....", "Scene loaded : Distancing2");
+    }
+
     /// <summary>
     /// Arrow presses from the picture's centre, where the cursor starts, to the middle of each counted
     /// spot in turn, and Enter there.
