@@ -53,6 +53,7 @@ public sealed class FocusNavigator
         if (target != null && !Reachable(target)) return;
         _focused = target;
         _picked = false;
+        if (target != null) Reveal(target);
     }
 
     /// <summary>
@@ -72,7 +73,7 @@ public sealed class FocusNavigator
         {
             var comps = o.Components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is IFocusable f && comps[i].isActiveAndEnabled && f.CanFocus) { Focus(f); return; }
+                if (comps[i] is IFocusable f && comps[i].isActiveAndEnabled && f.CanFocus && Reachable(f)) { _focused = f; _picked = false; return; }
         }
     }
 
@@ -86,7 +87,18 @@ public sealed class FocusNavigator
         if (next == null) return false;
         _focused = next;
         _picked = false;
+        Reveal(next);
         return true;
+    }
+
+    /// <summary>Scrolls every scroll view the control sits in so that it and its ring show.</summary>
+    void Reveal(IFocusable target)
+    {
+        for (var o = target.gameObject.Parent; o != null; o = o.Parent)
+        {
+            var view = o.GetComponent<ScrollView>();
+            if (view != null && view.isActiveAndEnabled) view.Reveal(target.FocusRect, 3 * RingThickness);
+        }
     }
 
     /// <summary>Confirm: presses the focused control. False when nothing has the focus.</summary>

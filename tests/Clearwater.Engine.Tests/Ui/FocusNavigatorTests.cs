@@ -79,6 +79,48 @@ public sealed class FocusNavigatorTests
         Assert.Equal(to, Focused);
     }
 
+    // A map: a 1000-unit view onto content three times its size, with places beyond its edges.
+    ScrollView Map()
+    {
+        var view = _f.Box("View", 0, 0, 1000, 1000).gameObject;
+        var viewport = _f.Box("Viewport", 0, 0, 1000, 1000, view).gameObject;
+        viewport.AddComponent<RectMask2D>();
+        var content = _f.Box("Content", 0, 0, 3000, 3000, viewport);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.viewport = (RectTransform)viewport.transform;
+        scroll.content = (RectTransform)content.transform;
+        scroll.horizontal = scroll.vertical = true;
+        Make("West", 100, 400, content.gameObject);
+        Make("East", 2500, 400, content.gameObject);
+        Make("SouthEast", 2500, 2500, content.gameObject);
+        _f.Frame();
+        return scroll;
+    }
+
+    [Fact]
+    public void Arrows_reach_places_scrolled_out_of_view_and_the_view_follows_the_focus()
+    {
+        var scroll = Map();
+        var view = scroll.viewport!.WorldRect;
+        Rect RectOf(string name) => ((RectTransform)_f.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name).transform).WorldRect;
+        Press(Key.Down);
+        Assert.Equal("West", Focused);
+        Assert.False(view.Contains(RectOf("East").Center));
+
+        Press(Key.Right);
+        Assert.Equal("East", Focused);
+        var east = RectOf("East");
+        Assert.True(east.X >= view.X && east.XMax <= view.XMax && east.Y >= view.Y && east.YMax <= view.YMax, $"{east} not inside {view}");
+        Press(Key.Down);
+        Assert.Equal("SouthEast", Focused);
+        var south = RectOf("SouthEast");
+        Assert.True(south.Y >= view.Y && south.YMax <= view.YMax, $"{south} not inside {view}");
+        Press(Key.Left);
+        Press(Key.Up);
+        Assert.Equal("West", Focused);
+        Assert.True(view.Contains(RectOf("West").Center));
+    }
+
     [Fact]
     public void The_pad_moves_and_presses_like_the_keys_and_the_stick_steps_then_repeats()
     {
