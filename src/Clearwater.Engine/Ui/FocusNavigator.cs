@@ -170,13 +170,41 @@ public sealed class FocusNavigator
     static bool ReadsBefore(Rect a, Rect b) =>
         MathF.Abs(a.Y - b.Y) > 1 ? a.Y < b.Y : a.X < b.X;
 
+    /// <summary>
+    /// The nearest control that way; inside a scroll view, its own controls come first (the arrows go
+    /// from place to place on a zoomed map, even past the corner buttons), the rest when none lies that way.
+    /// </summary>
     IFocusable? Nearest(Rect from, NavDirection direction)
     {
         Collect(_scope);
+        var content = _focused == null ? null : ScrolledContentOf(_focused.gameObject);
+        return (content != null ? Nearest(from, direction, content) : null) ?? Nearest(from, direction, null);
+    }
+
+    /// <summary>The content of the innermost scroll view the object sits in, or null.</summary>
+    static GameObject? ScrolledContentOf(GameObject obj)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            var view = o.GetComponent<ScrollView>();
+            if (view?.content != null && Inside(obj, view.content.gameObject)) return view.content.gameObject;
+        }
+        return null;
+    }
+
+    static bool Inside(GameObject obj, GameObject ancestor)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent) if (o == ancestor) return true;
+        return false;
+    }
+
+    IFocusable? Nearest(Rect from, NavDirection direction, GameObject? within)
+    {
         IFocusable? best = null;
         float bestScore = float.MaxValue;
         foreach (var f in _candidates)
         {
+            if (within != null && !Inside(f.gameObject, within)) continue;
             // What encloses the focused control (a text box around its choices) lies in no direction.
             if (f == _focused || f.FocusRect.Contains(from.Center)) continue;
             float score = Score(from, f.FocusRect, direction);
