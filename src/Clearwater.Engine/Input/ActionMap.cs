@@ -131,6 +131,12 @@ public sealed class ActionMap
         InputAction.Settings => Array.Empty<Key>(),
         InputAction.PreviousPage => new[] { Key.PageUp },
         InputAction.NextPage => new[] { Key.PageDown },
+        InputAction.QuickSave => new[] { Key.F5 },
+        InputAction.QuickLoad => new[] { Key.F9 },
+        // The page keys and shoulders also page through the story, where nothing else turns pages.
+        InputAction.RollBack => new[] { Key.PageUp },
+        InputAction.RollForward => new[] { Key.PageDown },
+        InputAction.Backlog => new[] { Key.B },
         _ => new[] { Key.Digit1 + (action - InputAction.Choose1) },
     };
 
@@ -145,6 +151,9 @@ public sealed class ActionMap
         InputAction.Settings => new[] { PadButton.Start },
         InputAction.PreviousPage => new[] { PadButton.LeftShoulder },
         InputAction.NextPage => new[] { PadButton.RightShoulder },
+        InputAction.RollBack => new[] { PadButton.LeftShoulder },
+        InputAction.RollForward => new[] { PadButton.RightShoulder },
+        InputAction.Backlog => new[] { PadButton.Y },
         _ => Array.Empty<PadButton>(),
     };
 }

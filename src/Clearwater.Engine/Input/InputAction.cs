@@ -13,5 +13,10 @@ public enum InputAction
     Back,
     Settings,
     PreviousPage, NextPage,
+    /// <summary>The story's quick slot: save what is shown now, or open the story on it.</summary>
+    QuickSave, QuickLoad,
+    /// <summary>A step back or forward through what the story has shown.</summary>
+    RollBack, RollForward,
+    Backlog,
     Choose1, Choose2, Choose3, Choose4, Choose5, Choose6, Choose7, Choose8, Choose9,
 }

@@ -9,7 +9,8 @@ namespace Clearwater.Engine.Ui;
 /// <summary>
 /// The keyboard and pad focus of a world. It lives in the topmost open screen (the whole scene when
 /// none is open): when that changes, the screen's remembered control or its first one takes the focus,
-/// and a screen that closes hands the focus back to what had it under it. The arrows move to the
+/// and a screen that closes hands the focus back to what had it under it. Until the player moves it,
+/// that first control is looked for anew, so a page filled in late still starts on its marked one. The arrows move to the
 /// nearest control in that direction on screen; Confirm presses the focused one.
 /// </summary>
 public sealed class FocusNavigator
@@ -18,6 +19,8 @@ public sealed class FocusNavigator
     readonly List<IFocusable> _candidates = new();
     readonly Dictionary<GameObject, IFocusable> _remembered = new();
     IFocusable? _focused;
+    // The focus was only the scope's first control, not a choice: a scene still filling in may offer a better one.
+    bool _picked;
     IFocusable? _baseFocus;
     GameObject? _scope;
 
@@ -49,6 +52,8 @@ public sealed class FocusNavigator
         Refresh();
         if (target != null && !Reachable(target)) return;
         _focused = target;
+        _picked = false;
+        if (target != null) Reveal(target);
     }
 
     /// <summary>
@@ -68,7 +73,7 @@ public sealed class FocusNavigator
         {
             var comps = o.Components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is IFocusable f && comps[i].isActiveAndEnabled && f.CanFocus) { Focus(f); return; }
+                if (comps[i] is IFocusable f && comps[i].isActiveAndEnabled && f.CanFocus && Reachable(f)) { _focused = f; _picked = false; return; }
         }
     }
 
@@ -81,7 +86,19 @@ public sealed class FocusNavigator
         var next = Nearest(_focused.FocusRect, direction);
         if (next == null) return false;
         _focused = next;
+        _picked = false;
+        Reveal(next);
         return true;
+    }
+
+    /// <summary>Scrolls every scroll view the control sits in so that it and its ring show.</summary>
+    void Reveal(IFocusable target)
+    {
+        for (var o = target.gameObject.Parent; o != null; o = o.Parent)
+        {
+            var view = o.GetComponent<ScrollView>();
+            if (view != null && view.isActiveAndEnabled) view.Reveal(target.FocusRect, 3 * RingThickness);
+        }
     }
 
     /// <summary>Confirm: presses the focused control. False when nothing has the focus.</summary>
@@ -100,12 +117,15 @@ public sealed class FocusNavigator
         var top = ScreenStack.Of(_world).Top;
         if (top != _scope)
         {
-            Remember(_scope, _focused);
+            Remember(_scope, _picked ? null : _focused);
             _scope = top;
             _focused = Recall(top);
+            _picked = false;
         }
-        if (_focused != null && !Reachable(_focused)) _focused = null;
-        _focused ??= FirstOf(_scope);
+        if (_focused != null && (_picked || !Reachable(_focused))) _focused = null;
+        if (_focused != null) return;
+        _focused = FirstOf(_scope);
+        _picked = true;
     }
 
     void Remember(GameObject? scope, IFocusable? focused)
@@ -150,17 +170,47 @@ public sealed class FocusNavigator
     static bool ReadsBefore(Rect a, Rect b) =>
         MathF.Abs(a.Y - b.Y) > 1 ? a.Y < b.Y : a.X < b.X;
 
+    /// <summary>
+    /// The nearest control that way; inside a scroll view, its own controls come first (the arrows go
+    /// from place to place on a zoomed map, even past the corner buttons), the rest when none lies that way.
+    /// </summary>
     IFocusable? Nearest(Rect from, NavDirection direction)
     {
         Collect(_scope);
+        var content = _focused == null ? null : ScrolledContentOf(_focused.gameObject);
+        return (content != null ? Nearest(from, direction, content) : null) ?? Nearest(from, direction, null);
+    }
+
+    /// <summary>The content of the innermost scroll view the object sits in, or null.</summary>
+    static GameObject? ScrolledContentOf(GameObject obj)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            var view = o.GetComponent<ScrollView>();
+            if (view?.content != null && Inside(obj, view.content.gameObject)) return view.content.gameObject;
+        }
+        return null;
+    }
+
+    static bool Inside(GameObject obj, GameObject ancestor)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent) if (o == ancestor) return true;
+        return false;
+    }
+
+    IFocusable? Nearest(Rect from, NavDirection direction, GameObject? within)
+    {
         IFocusable? best = null;
         float bestScore = float.MaxValue;
         foreach (var f in _candidates)
         {
+            if (within != null && !Inside(f.gameObject, within)) continue;
             // What encloses the focused control (a text box around its choices) lies in no direction.
             if (f == _focused || f.FocusRect.Contains(from.Center)) continue;
             float score = Score(from, f.FocusRect, direction);
-            if (score < bestScore) { best = f; bestScore = score; }
+            // On a tie the one read first wins: down from a centred box lands on the left choice.
+            bool better = score < bestScore || (score == bestScore && best != null && ReadsBefore(f.FocusRect, best.FocusRect));
+            if (better && score < float.MaxValue) { best = f; bestScore = score; }
         }
         return best;
     }
@@ -181,9 +231,21 @@ public sealed class FocusNavigator
             case NavDirection.Down: along = b.Y - a.Y; gap = to.Y - from.YMax; side = Overlap(from.X, from.XMax, to.X, to.XMax); sideCentres = b.X - a.X; break;
             default: along = a.Y - b.Y; gap = from.Y - to.YMax; side = Overlap(from.X, from.XMax, to.X, to.XMax); sideCentres = b.X - a.X; break;
         }
-        if (along <= 1) return float.MaxValue;
+        if (along <= 1 || !Beyond(from, to, direction)) return float.MaxValue;
         return Math.Max(0, gap) + 3 * side + 0.1f * MathF.Abs(sideCentres);
     }
+
+    /// <summary>
+    /// Both edges of the target lie further that way than the focused control's: a wide box that
+    /// overlaps a row of choices is above them, not to the right of the left one.
+    /// </summary>
+    static bool Beyond(Rect from, Rect to, NavDirection direction) => direction switch
+    {
+        NavDirection.Right => to.X > from.X + 1 && to.XMax > from.XMax + 1,
+        NavDirection.Left => to.X < from.X - 1 && to.XMax < from.XMax - 1,
+        NavDirection.Down => to.Y > from.Y + 1 && to.YMax > from.YMax + 1,
+        _ => to.Y < from.Y - 1 && to.YMax < from.YMax - 1,
+    };
 
     /// <summary>The sideways gap between two spans; 0 when they overlap.</summary>
     static float Overlap(float a0, float a1, float b0, float b1) => Math.Max(0, Math.Max(a0, b0) - Math.Min(a1, b1));

@@ -126,6 +126,38 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     Vector2 Restrict(Vector2 d) => new(horizontal ? d.X : 0, vertical ? d.Y : 0);
 
+    /// <summary>
+    /// Scrolls the least that brings a canvas rectangle (with a margin around it) into the viewport, as
+    /// far as the content's limits allow: the keys' focus stays in sight.
+    /// </summary>
+    public void Reveal(Rect target, float margin)
+    {
+        var v = View.WorldRect;
+        var d = new Vector2(Into(target.X - margin, target.XMax + margin, v.X, v.XMax), Into(target.Y - margin, target.YMax + margin, v.Y, v.YMax));
+        d = Restrict(d);
+        if (d == Vector2.Zero) return;
+        _velocity = Vector2.Zero;
+        MoveContent(d);
+    }
+
+    // How far a span must move to lie inside the view's span; its start wins when it is the wider.
+    static float Into(float start, float end, float viewStart, float viewEnd)
+    {
+        if (start < viewStart || end - start > viewEnd - viewStart) return viewStart - start;
+        return end > viewEnd ? viewEnd - end : 0;
+    }
+
+    /// <summary>Whether the mask on this object is one that scrolling moves things in and out of.</summary>
+    public static bool ScrollsWithin(GameObject masked)
+    {
+        for (var o = masked; o != null; o = o.Parent)
+        {
+            var view = UiTree.Enabled<ScrollView>(o);
+            if (view != null && (o == masked || view.View.gameObject == masked)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Moves the content by a canvas-unit offset, kept inside the viewport's limits.</summary>
     public void MoveContent(Vector2 canvasDelta)
     {

@@ -40,7 +40,10 @@ internal static class UiTree
         return null;
     }
 
-    /// <summary>Whether nothing of the object shows: a canvas group above has no alpha, or a mask above clips its centre away.</summary>
+    /// <summary>
+    /// Whether nothing of the object shows: a canvas group above has no alpha, or a mask above clips its
+    /// centre away. A scroll view's clipping does not count: scrolling brings the object back.
+    /// </summary>
     public static bool FadedOut(GameObject obj)
     {
         var centre = (obj.transform as RectTransform)?.WorldRect.Center;
@@ -54,7 +57,7 @@ internal static class UiTree
                 if (group.ignoreParentGroups) groupsCount = false;
             }
             if (o != obj && centre is { } c && Enabled<RectMask2D>(o) != null
-                && o.transform is RectTransform rt && !rt.WorldRect.Contains(c)) return true;
+                && o.transform is RectTransform rt && !rt.WorldRect.Contains(c) && !ScrollView.ScrollsWithin(o)) return true;
         }
         return false;
     }

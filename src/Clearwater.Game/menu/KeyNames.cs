@@ -12,6 +12,11 @@ public static class KeyNames
         InputAction.Settings => "Settings",
         InputAction.PreviousPage => "Previous tab or page",
         InputAction.NextPage => "Next tab or page",
+        InputAction.QuickSave => "Quick save",
+        InputAction.QuickLoad => "Quick load",
+        InputAction.RollBack => "Roll the story back",
+        InputAction.RollForward => "Roll the story forward",
+        InputAction.Backlog => "Backlog",
         >= InputAction.Choose1 and <= InputAction.Choose9 => "Choose " + (action - InputAction.Choose1 + 1),
         _ => "Move " + action.ToString().ToLowerInvariant(),
     };

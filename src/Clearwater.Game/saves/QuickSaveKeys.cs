@@ -5,8 +5,11 @@ using Clearwater.Engine.Ui;
 
 namespace Clearwater.Game.Saves;
 
-/// <summary>F5 saves the story shown now into the quick slot, F9 loads it back; each says so in a short notice.</summary>
-public sealed class QuickSaveKeys : Component, IKeyHandler
+/// <summary>
+/// Quick save (F5 unless remapped) puts the story shown now into the quick slot, quick load (F9) opens
+/// it again; each says so in a short notice.
+/// </summary>
+public sealed class QuickSaveKeys : Component, IActionHandler
 {
     public const string Saved = "Quick saved";
     public const string Loaded = "Quick loaded";
@@ -21,11 +24,11 @@ public sealed class QuickSaveKeys : Component, IKeyHandler
     /// <summary>Opens the story scene on the loaded save.</summary>
     public Action? m_OpenStory;
 
-    public bool OnKey(Key key)
+    public bool OnAction(InputAction action)
     {
         if (m_Game == null || !gameObject.activeInHierarchy) return false;
-        if (key == Key.F5) QuickSave();
-        else if (key == Key.F9) QuickLoad();
+        if (action == InputAction.QuickSave) QuickSave();
+        else if (action == InputAction.QuickLoad) QuickLoad();
         else return false;
         return true;
     }

@@ -9,11 +9,11 @@ namespace Clearwater.Game.Saves;
 
 /// <summary>
 /// Records a step of the history at each caption the story shows and takes the player back and
-/// forward through them: Page Up (or the wheel) one step back, Page Down (or a tap, while steps lie
+/// forward through them: roll back (Page Up, a shoulder or the wheel) one step back, roll forward (Page Down, or a tap, while steps lie
 /// ahead) one forward. A step shown again gets its saved keys, stage, background, faces and caption
 /// back, without its sounds. It also counts the play time and stamps the progress when it changes.
 /// </summary>
-public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
+public sealed class StoryRollback : Component, IActionHandler, IUpdatable
 {
     // ---- set in the scene
     public SaveGame? m_Game;
@@ -72,10 +72,10 @@ public sealed class StoryRollback : Component, IKeyHandler, IUpdatable
         m_Game.NoteProgress(step);
     }
 
-    public bool OnKey(Key key) => key switch
+    public bool OnAction(InputAction action) => action switch
     {
-        Key.PageUp => StepBack() || true,
-        Key.PageDown => StepForward() || true,
+        InputAction.RollBack => StepBack() || true,
+        InputAction.RollForward => StepForward() || true,
         _ => false,
     };
 

@@ -184,6 +184,8 @@ public static class MapScene
         pinObj.AddComponent<HoverScale>();
         button.onClick.Add(location.OnClicked);
         button.onClick.Add(location.UpdateClickIndex);
+        // The keys start on the place to go next, not on the buttons in the corner.
+        if (mission.Status == MapMission.State.Open) pinObj.AddComponent<FocusStart>();
         return location;
     }
 

@@ -11,10 +11,10 @@ public sealed class FocusNavigatorTests
     readonly UiFixture _f = new();
     readonly List<string> _clicked = new();
 
-    Button Make(string name, float x, float y, GameObject? parent = null)
+    Button Make(string name, float x, float y, GameObject? parent = null, float w = 400, float h = 120)
     {
         var b = UiFactory.CreateButton(_f.World, name, parent ?? _f.Root, name);
-        ((RectTransform)b.transform).PlaceAt(x, y, 400, 120);
+        ((RectTransform)b.transform).PlaceAt(x, y, w, h);
         b.onClick.Add(() => _clicked.Add(name));
         return b;
     }
@@ -50,6 +50,75 @@ public sealed class FocusNavigatorTests
         FocusNavigator.Of(_f.World).Focus(_f.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == from));
         Press(key);
         Assert.Equal(to, Focused);
+    }
+
+    // The story's choices: two a row under a wide caption box whose bottom edge overlaps the first row.
+    void Choices()
+    {
+        Make("Caption", 25, 100, w: 1300, h: 230);
+        Make("Sam", 100, 310, w: 550); Make("Maya", 700, 310, w: 550);
+        Make("Ravi", 100, 460, w: 550); Make("MoveOn", 700, 460, w: 550);
+        _f.Frame();
+    }
+
+    [Theory]
+    [InlineData("Sam", Key.Right, "Maya")]
+    [InlineData("Maya", Key.Left, "Sam")]
+    [InlineData("Sam", Key.Down, "Ravi")]
+    [InlineData("Ravi", Key.Right, "MoveOn")]
+    [InlineData("MoveOn", Key.Up, "Maya")]
+    [InlineData("Sam", Key.Up, "Caption")]
+    [InlineData("Caption", Key.Down, "Sam")]
+    [InlineData("Caption", Key.Right, "Caption")]
+    public void Arrows_move_through_choices_as_they_are_seen_and_a_box_overlapping_them_lies_above(string from, Key key, string to)
+    {
+        Choices();
+        Press(Key.Down);
+        FocusNavigator.Of(_f.World).Focus(_f.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == from));
+        Press(key);
+        Assert.Equal(to, Focused);
+    }
+
+    // A map: a 1000-unit view onto content three times its size, with places beyond its edges.
+    ScrollView Map()
+    {
+        var view = _f.Box("View", 0, 0, 1000, 1000).gameObject;
+        var viewport = _f.Box("Viewport", 0, 0, 1000, 1000, view).gameObject;
+        viewport.AddComponent<RectMask2D>();
+        var content = _f.Box("Content", 0, 0, 3000, 3000, viewport);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.viewport = (RectTransform)viewport.transform;
+        scroll.content = (RectTransform)content.transform;
+        scroll.horizontal = scroll.vertical = true;
+        Make("West", 100, 400, content.gameObject);
+        Make("East", 2500, 400, content.gameObject);
+        Make("SouthEast", 2500, 2500, content.gameObject);
+        _f.Frame();
+        return scroll;
+    }
+
+    [Fact]
+    public void Arrows_reach_places_scrolled_out_of_view_and_the_view_follows_the_focus()
+    {
+        var scroll = Map();
+        var view = scroll.viewport!.WorldRect;
+        Rect RectOf(string name) => ((RectTransform)_f.World.FindObjectsOfType<Button>().Single(b => b.gameObject.name == name).transform).WorldRect;
+        Press(Key.Down);
+        Assert.Equal("West", Focused);
+        Assert.False(view.Contains(RectOf("East").Center));
+
+        Press(Key.Right);
+        Assert.Equal("East", Focused);
+        var east = RectOf("East");
+        Assert.True(east.X >= view.X && east.XMax <= view.XMax && east.Y >= view.Y && east.YMax <= view.YMax, $"{east} not inside {view}");
+        Press(Key.Down);
+        Assert.Equal("SouthEast", Focused);
+        var south = RectOf("SouthEast");
+        Assert.True(south.Y >= view.Y && south.YMax <= view.YMax, $"{south} not inside {view}");
+        Press(Key.Left);
+        Press(Key.Up);
+        Assert.Equal("West", Focused);
+        Assert.True(view.Contains(RectOf("West").Center));
     }
 
     [Fact]
@@ -90,6 +159,23 @@ public sealed class FocusNavigatorTests
         screen.SetActive(false);
         _f.Frame();
         Assert.Equal("B1", Focused);
+    }
+
+    [Fact]
+    public void A_marked_control_made_after_the_first_frame_takes_the_focus_until_the_player_moves_it()
+    {
+        Grid();
+        Press(Key.Down);
+        Assert.Equal("A1", Focused);
+        // A mini-game fills its page in after the scene has drawn once.
+        Make("Answer", 600, 1000).gameObject.AddComponent<FocusStart>();
+        _f.Frame();
+        Assert.Equal("Answer", Focused);
+        Press(Key.Right);
+        Assert.Equal("C2", Focused);
+        Make("Later", 600, 1400).gameObject.AddComponent<FocusStart>();
+        _f.Frame();
+        Assert.Equal("C2", Focused);
     }
 
     [Fact]

@@ -76,6 +76,42 @@ public class MapSceneTests
         Assert.Equal("Let's go to Brookhaven!\nClick a second time to start the mission.", label.text);
     }
 
+    [Theory]
+    [InlineData("Map", "brookhaven")]
+    [InlineData("Map2", "millbrook")]
+    [InlineData("Map3", "portselene")]
+    public void The_keys_start_on_the_open_place(string scene, string open)
+    {
+        Load(scene);
+        Assert.Same(Pin(open), FocusNavigator.Of(_tw.World).Focused);
+    }
+
+    [Fact]
+    public void Zoomed_in_the_arrows_reach_every_place_and_the_map_scrolls_each_into_sight()
+    {
+        Load("Map3");
+        _tw.World.FindObjectsOfType<MapWheelZoom>().Single().Zoom(100);
+        _tw.Tick();
+        var focus = FocusNavigator.Of(_tw.World);
+        var screen = new Engine.Rendering.Rect(0, 0, Engine.Ui.Canvas.ReferenceWidth, Engine.Ui.Canvas.ReferenceHeight);
+        bool InSight(Button pin)
+        {
+            var r = ((RectTransform)pin.transform).WorldRect;
+            return r.X >= screen.X && r.XMax <= screen.XMax && r.Y >= screen.Y && r.YMax <= screen.YMax;
+        }
+        // Twice the size, the map cannot show Port Selene (far left) and Brookhaven (far right) at once.
+        Assert.False(InSight(Pin("portselene")) && InSight(Pin("brookhaven")));
+
+        focus.Focus(Pin("portselene"));
+        Assert.True(InSight(Pin("portselene")));
+        Assert.True(focus.Navigate(NavDirection.Right));
+        Assert.Same(Pin("millbrook"), focus.Focused);
+        Assert.True(InSight(Pin("millbrook")));
+        Assert.True(focus.Navigate(NavDirection.Up));
+        Assert.Same(Pin("brookhaven"), focus.Focused);
+        Assert.True(InSight(Pin("brookhaven")));
+    }
+
     [Fact]
     public void The_wheel_zooms_between_the_first_scale_and_twice_it()
     {

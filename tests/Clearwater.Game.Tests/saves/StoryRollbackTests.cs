@@ -118,6 +118,30 @@ public sealed class StoryRollbackTests : IDisposable
     }
 
     [Fact]
+    public void Rolling_back_and_the_backlog_follow_the_action_table_and_a_pad()
+    {
+        var g = Open();
+        var seen = PlayToBranch(g);
+        var map = ActionMap.Of(g.Tw.World);
+        map.SetKeys(InputAction.RollBack, new[] { Key.R });
+        g.Events.DispatchKey(Key.PageUp); // no longer rolls back
+        g.Tw.Tick();
+        Assert.Equal(seen[^1], State(g));
+        g.Events.DispatchKey(Key.R);
+        g.Tw.Tick();
+        Assert.Equal(seen[^2], State(g));
+        g.Events.DispatchPad(PadButton.RightShoulder);
+        g.Tw.Tick();
+        Assert.Equal(seen[^1], State(g));
+
+        map.SetKeys(InputAction.Backlog, new[] { Key.L });
+        g.Events.DispatchKey(Key.B);
+        Assert.False(g.Backlog.IsOpen);
+        g.Events.DispatchPad(PadButton.Y);
+        Assert.True(g.Backlog.IsOpen);
+    }
+
+    [Fact]
     public void A_click_on_a_backlog_line_rolls_the_story_back_to_it()
     {
         var g = Open();

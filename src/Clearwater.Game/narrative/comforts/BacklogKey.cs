@@ -4,14 +4,14 @@ using Clearwater.Engine.Ui;
 
 namespace Clearwater.Game.Narrative.Comforts;
 
-/// <summary>The B key opens the backlog over the story (the wheel up rolls the story back instead).</summary>
-public sealed class BacklogKey : Component, IKeyHandler
+/// <summary>The backlog action (B, Y on a pad) opens the backlog over the story (the wheel up rolls the story back instead).</summary>
+public sealed class BacklogKey : Component, IActionHandler
 {
     public Backlog? m_Backlog;
 
-    public bool OnKey(Key key)
+    public bool OnAction(InputAction action)
     {
-        if (key != Key.B || m_Backlog == null || m_Backlog.IsOpen || !gameObject.activeInHierarchy) return false;
+        if (action != InputAction.Backlog || m_Backlog == null || m_Backlog.IsOpen || !gameObject.activeInHierarchy) return false;
         m_Backlog.Open();
         return true;
     }
