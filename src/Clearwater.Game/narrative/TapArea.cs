@@ -25,7 +25,16 @@ public sealed class TapArea : Component, IPointerClickHandler, IActionHandler, I
 
     public bool CanFocus => isActiveAndEnabled;
 
-    public Rect FocusRect => (m_TapPoint ?? (RectTransform)transform).WorldRect;
+    // The ring sits inside the caption box, clear of the speaker's name box that overlaps its top edge.
+    public Rect FocusRect
+    {
+        get
+        {
+            var r = (m_TapPoint ?? (RectTransform)transform).WorldRect;
+            const float inset = 56;
+            return r.Width > 4 * inset && r.Height > 4 * inset ? new Rect(r.X + inset, r.Y + inset, r.Width - 2 * inset, r.Height - 2 * inset) : r;
+        }
+    }
 
     public void Submit() => OnTap?.Invoke();
 
