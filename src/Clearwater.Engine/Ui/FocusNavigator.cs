@@ -274,8 +274,10 @@ public sealed class FocusNavigator
         if (!RingVisible || _focused == null) return;
         var r = _focused.FocusRect;
         float t = RingThickness;
-        // A light ring on a dark one reads on light and dark screens alike.
-        var ring = new Rect(r.X - t, r.Y - t, r.Width + 2 * t, r.Height + 2 * t);
+        // A light ring on a dark one reads on light and dark screens alike. The light band starts at the
+        // control's edge, so the ring reaches little past the gap to a neighbouring choice.
+        float grow = t / 2;
+        var ring = new Rect(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
         float radius = Math.Min(60, Math.Min(ring.Width, ring.Height) / 2);
         surface.StrokeRoundedRect(ring, radius, 1.8f * t, RingShadow);
         surface.StrokeRoundedRect(ring, radius, t, RingColor);

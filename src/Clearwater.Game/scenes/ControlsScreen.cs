@@ -15,8 +15,11 @@ namespace Clearwater.Game.Scenes;
 public static class ControlsScreen
 {
     const float Width = 3500, Height = 1960;
-    const float ColumnWidth = 1600, RowHeight = 118, RowGap = 40, Top = 230;
-    const int RowsPerColumn = 9;
+    const float ColumnWidth = 1600, RowHeight = 100, Top = 220;
+    // The rows share the height above the two buttons, half the actions in each column.
+    const float RowsBottom = Height - 60 - Look.ButtonHeight - 40;
+    static readonly int RowsPerColumn = (ActionMap.Actions.Count + 1) / 2;
+    static readonly float RowPitch = (RowsBottom - Top) / RowsPerColumn;
 
     public static GameObject Build(World world, GameObject settingsRoot)
     {
@@ -36,7 +39,7 @@ public static class ControlsScreen
         for (int i = 0; i < actions.Count; i++)
         {
             float x = i < RowsPerColumn ? 100 : Width - 100 - ColumnWidth;
-            float y = Top + (i % RowsPerColumn) * (RowHeight + RowGap);
+            float y = Top + (i % RowsPerColumn) * RowPitch;
             (controls.m_KeyTexts[i], controls.m_PadTexts[i]) = Row(world, panel, controls, actions[i], x, y);
         }
 
