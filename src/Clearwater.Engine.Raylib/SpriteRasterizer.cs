@@ -1,6 +1,6 @@
+using Clearwater.Engine.Rendering;
 using SkiaSharp;
 using Svg.Skia;
-using Clearwater.Engine.Rendering;
 
 namespace Clearwater.Engine.Raylib;
 

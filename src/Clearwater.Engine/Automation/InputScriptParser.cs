@@ -57,18 +57,18 @@ public static class InputScriptParser
                     throw Bad("'drag' expects: drag TARGET to TARGET");
                 return new ScriptCommand(line, ScriptCommandKind.Drag, source) { Target = t[1], DropTarget = t[3] };
             case "pointer":
-            {
-                if (t.Count != 4) throw Bad("'pointer' expects: pointer down|move|up X Y");
-                var kind = t[1].ToLowerInvariant() switch
                 {
-                    "down" => ScriptCommandKind.PointerDown,
-                    "move" => ScriptCommandKind.PointerMove,
-                    "up" => ScriptCommandKind.PointerUp,
-                    _ => throw Bad($"'pointer {t[1]}' is not down, move or up"),
-                };
-                var pos = new Vector2(Number(t[2], line, "X"), Number(t[3], line, "Y"));
-                return new ScriptCommand(line, kind, source) { Position = pos };
-            }
+                    if (t.Count != 4) throw Bad("'pointer' expects: pointer down|move|up X Y");
+                    var kind = t[1].ToLowerInvariant() switch
+                    {
+                        "down" => ScriptCommandKind.PointerDown,
+                        "move" => ScriptCommandKind.PointerMove,
+                        "up" => ScriptCommandKind.PointerUp,
+                        _ => throw Bad($"'pointer {t[1]}' is not down, move or up"),
+                    };
+                    var pos = new Vector2(Number(t[2], line, "X"), Number(t[3], line, "Y"));
+                    return new ScriptCommand(line, kind, source) { Position = pos };
+                }
             case "screenshot":
                 Args(1, "a file: screenshot FILE");
                 return new ScriptCommand(line, ScriptCommandKind.Screenshot, source) { File = t[1] };

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Clearwater.Engine.Json;
 using Clearwater.Engine.Diagnostics;
+using Clearwater.Engine.Json;
 using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Narrative;

@@ -5,9 +5,9 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Engine.Video;
 using Clearwater.Game.Assets;
+using Clearwater.Game.Core;
 using Clearwater.Game.Staging;
 using Clearwater.Game.Ui;
-using Clearwater.Game.Core;
 
 namespace Clearwater.Game.Scenes;
 

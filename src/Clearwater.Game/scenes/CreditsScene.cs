@@ -18,7 +18,7 @@ public static class CreditsScene
     {
         SavedDataSetup.Ensure(world, assets);
         var audio = NarrativeScene.BuildAudio(world, assets, MusicId);
-        
+
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
         var evening = Look.Picture(world, "Evening", root, assets.Sprites.Load(Backdrop));

@@ -55,7 +55,7 @@ public static class DistancingScene
         assets.TimeRange.Value = doc.MaskSeconds;
 
         var audio = NarrativeScene.BuildAudio(world, assets, "MUSIC_DISTANCING");
-        
+
         var camObj = world.CreateObject("Main Camera");
         camObj.tag = Camera2D.MainCameraTag;
         camObj.AddComponent<Camera2D>();

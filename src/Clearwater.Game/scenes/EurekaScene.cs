@@ -25,7 +25,7 @@ public static class EurekaScene
     public static void Build(World world, GameAssets assets)
     {
         var audio = NarrativeScene.BuildAudio(world, assets, "MUSIC_EUREKA");
-        
+
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
         var board = Look.Fill(world, "Board", root, Look.Sky);

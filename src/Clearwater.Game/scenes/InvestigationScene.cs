@@ -47,7 +47,7 @@ public static class InvestigationScene
         var counted = doc.Items.Where(i => i.Counts).ToList();
 
         var audio = NarrativeScene.BuildAudio(world, assets, "MUSIC_INVESTIGATION");
-        
+
         var manager = world.CreateObject("InvestigationManager").AddComponent<InvestigationManager>();
         manager.m_ItemNumberToBeFound = counted.Count;
         manager.m_ItemFound = assets.ItemFound;

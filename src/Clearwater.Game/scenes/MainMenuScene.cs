@@ -26,7 +26,7 @@ public static class MainMenuScene
     {
         SavedDataSetup.Ensure(world, assets);
         var audio = NarrativeScene.BuildAudio(world, assets, MusicId);
-        
+
         var canvas = Look.Canvas(world);
         var root = canvas.gameObject;
         var backdrop = Look.Picture(world, "Background", root, assets.Sprites.Load("art/ui/menu_bg.svg"));

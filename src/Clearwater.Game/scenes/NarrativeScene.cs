@@ -6,8 +6,8 @@ using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
-using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Narrative;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Scenes;

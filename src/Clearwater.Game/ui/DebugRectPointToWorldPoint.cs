@@ -10,12 +10,23 @@ public sealed class DebugRectPointToWorldPoint : Component
 {
     readonly Dictionary<int, float> m_IphoneScreenHeights = new()
     {
-        [1920] = 1.2f, [1334] = 1.2f, [2436] = 1f, [1792] = 1f, [2688] = 1f, [1136] = 1.2f, [960] = 1.4f,
+        [1920] = 1.2f,
+        [1334] = 1.2f,
+        [2436] = 1f,
+        [1792] = 1f,
+        [2688] = 1f,
+        [1136] = 1.2f,
+        [960] = 1.4f,
     };
 
     readonly Dictionary<int, float> m_AndroidScreenHeights = new()
     {
-        [1920] = 1.2f, [1280] = 1.2f, [800] = 1.3f, [2160] = 1.1f, [2560] = 1.2f, [2960] = 1f,
+        [1920] = 1.2f,
+        [1280] = 1.2f,
+        [800] = 1.3f,
+        [2160] = 1.1f,
+        [2560] = 1.2f,
+        [2960] = 1f,
     };
 
     /// <summary>The screen height the factor is looked up by; the canvas height unless set.</summary>

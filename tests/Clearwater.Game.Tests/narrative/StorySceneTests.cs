@@ -1,12 +1,12 @@
-using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Input;
+using Clearwater.Engine.Rendering;
 using Clearwater.Engine.Storage;
 using Clearwater.Engine.Testing;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
 using Clearwater.Game.Core;
-using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Narrative;
+using Clearwater.Game.Narrative.Comforts;
 using Clearwater.Game.Scenes;
 using Clearwater.Game.Staging;
 using Clearwater.Game.Ui;
