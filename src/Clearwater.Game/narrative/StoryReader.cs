@@ -122,13 +122,13 @@ public static class StoryReader
         for (int i = 0; i < sentences.Length; i++)
             if (sentences[i] == null) Fault($".Captions.Sentences[{i}]", "null where a caption is needed");
             else if (sentences[i].Length > MaxCaptionLength) Cap($".Captions.Sentences[{i}]", sentences[i], MaxCaptionLength);
-        var expressions = s.CharacterExpressionEvents.Expressions;
-        for (int i = 0; i < expressions.Count; i++)
-            if (expressions[i] == null) Fault($".CharacterExpressionEvents.Expressions[{i}]", "null where an entry is needed");
-        var branches = s.SpeechBranchings.Branch;
-        for (int i = 0; i < branches.Count; i++)
+        var expressions = s.CharacterExpressionEventsIfSet?.Expressions;
+        for (int i = 0; i < (expressions?.Count ?? 0); i++)
+            if (expressions![i] == null) Fault($".CharacterExpressionEvents.Expressions[{i}]", "null where an entry is needed");
+        var branches = s.SpeechBranchingsIfSet?.Branch;
+        for (int i = 0; i < (branches?.Count ?? 0); i++)
         {
-            var b = branches[i];
+            var b = branches![i];
             if (b == null) { Fault($".SpeechBranchings.Branch[{i}]", "null where an entry is needed"); continue; }
             if (b.NextSpeechId.Length > MaxIdLength) Cap($".SpeechBranchings.Branch[{i}].NextSpeechId", b.NextSpeechId, MaxIdLength);
             if (b.BranchText.Length > MaxLabelLength) Cap($".SpeechBranchings.Branch[{i}].BranchText", b.BranchText, MaxLabelLength);

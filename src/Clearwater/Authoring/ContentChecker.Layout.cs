@@ -82,7 +82,7 @@ public sealed partial class ContentChecker
             foreach (var t in s.Captions.Sentences)
                 Fits(d, id, t, TextBoxes.StoryCaption, "caption", UIRichTextDisplay.FormatCaption(t));
             Fits(d, id, s.Characterjob, TextBoxes.SpeakerRole, "speaker role");
-            foreach (var b in s.SpeechBranchings.Branch)
+            foreach (var b in BranchesOf(s))
                 Fits(d, id, b.BranchText, b.IsLocked ? TextBoxes.LockedChoiceBar : TextBoxes.ChoiceBar, "choice bar");
         }
     }

@@ -16,6 +16,20 @@ public sealed partial class ContentChecker
         "CharacterExpressionEvents", "SpeechEvents", "SpeechBranchings", "BackgroundTransition", "SceneEvent", "Cinematic",
     };
 
+    // What a speech that leaves a part out reads as; only looked at, so the parts are not made for
+    // every speech of a large story.
+    static readonly CharacterEvent NoCharacterEvents = new();
+    static readonly CharacterExpressionEvent NoExpressions = new();
+    static readonly SpeechEvent NoSpeechEvents = new();
+    static readonly SpeechBranching NoBranchings = new();
+    static readonly BackgroundTransition NoBackground = new();
+    static readonly SceneEventTransition NoSceneEvent = new();
+    static readonly CinematicTransition NoCinematic = new();
+
+    static SceneEventTransition SceneEventOf(Speech s) => s.SceneEventIfSet ?? NoSceneEvent;
+
+    static List<Branching> BranchesOf(Speech s) => (s.SpeechBranchingsIfSet ?? NoBranchings).Branch;
+
     void CheckStory(CheckedStory story)
     {
         var d = story.Name;
@@ -51,13 +65,13 @@ public sealed partial class ContentChecker
         var jump = s.JumpToSpeechWithId;
         if (jump != "" && !byId.ContainsKey(jump)) Problem(d, id, $"jumps to unknown speech \"{jump}\"");
         CheckStage(d, id, s);
-        CheckSceneEvent(d, id, s.SceneEvent, byId);
-        var cin = s.Cinematic;
+        CheckSceneEvent(d, id, SceneEventOf(s), byId);
+        var cin = s.CinematicIfSet ?? NoCinematic;
         if (cin.MovieId != "" && !_movies.Contains(cin.MovieId)) Problem(d, id, $"movie \"{cin.MovieId}\" is not in manifests/cinematics.json");
         if (cin.MovieId != "" && !_scenes.Contains(cin.SceneName)) Problem(d, id, $"cinematic scene \"{cin.SceneName}\" is not a scene of the game");
         if (cin.MovieId != "" && cin.IsPlayingFromCaptionStart)
             Problem(d, id, "its cinematic plays each time the speech starts, also when the story comes back from it, so it never ends");
-        CheckBranches(d, id, s.SpeechBranchings.Branch, byId);
+        CheckBranches(d, id, BranchesOf(s), byId);
     }
 
     void CheckCaptions(string d, string id, string[] sentences)
@@ -80,22 +94,23 @@ public sealed partial class ContentChecker
     // Who stands where, their faces, the sound, the glossary and the background.
     void CheckStage(string d, string id, Speech s)
     {
-        var ce = s.CharacterEvents;
+        var ce = s.CharacterEventsIfSet ?? NoCharacterEvents;
         foreach (var (key, who) in new[] { ("LeftForegroundCharacterId", ce.LeftForegroundCharacterId),
                      ("RightMidgroundCharacterId", ce.RightMidgroundCharacterId), ("BackgroundCharacterId", ce.BackgroundCharacterId) })
             if (who != "" && who != "remove" && !_expressions.ContainsKey(who)) Problem(d, id, $"{key} \"{who}\" is not a character");
-        foreach (var x in s.CharacterExpressionEvents.Expressions)
+        foreach (var x in (s.CharacterExpressionEventsIfSet ?? NoExpressions).Expressions)
         {
             if (!_expressions.TryGetValue(x.CharacterNameId, out var faces)) Problem(d, id, $"expression for unknown character \"{x.CharacterNameId}\"");
             else if (x.ExpressionNameId != "" && !faces.Contains(x.ExpressionNameId))
                 Problem(d, id, $"character \"{x.CharacterNameId}\" has no expression \"{x.ExpressionNameId}\"");
         }
-        var audio = s.SpeechEvents.AudioEventId;
+        var events = s.SpeechEventsIfSet ?? NoSpeechEvents;
+        var audio = events.AudioEventId;
         if (audio != "" && audio != "STOP" && !_music.Contains(audio) && !_effects.Contains(audio))
             Problem(d, id, $"audio id \"{audio}\" is not in manifests/audio.json");
-        foreach (var gi in s.SpeechEvents.GlossaryEventIndex)
+        foreach (var gi in events.GlossaryEventIndex)
             if (!_glossary.Contains(gi)) Problem(d, id, $"glossary id {gi} is not in data/Glossary.json");
-        var bg = s.BackgroundTransition.BackgroundImageId;
+        var bg = (s.BackgroundTransitionIfSet ?? NoBackground).BackgroundImageId;
         if (bg != "" && !_backgrounds.Contains(bg)) Problem(d, id, $"background \"{bg}\" is not in manifests/backgrounds.json");
     }
 
@@ -166,7 +181,7 @@ public sealed partial class ContentChecker
     IEnumerable<string> Successors(int index, List<Speech> speeches)
     {
         var s = speeches[index];
-        var branches = s.SpeechBranchings.Branch;
+        var branches = BranchesOf(s);
         if (branches.Count > 0)
         {
             foreach (var b in branches)
@@ -174,7 +189,7 @@ public sealed partial class ContentChecker
                 else foreach (var entry in EntrySpeeches(b.NextSceneId)) yield return entry;
             yield break;
         }
-        var sc = s.SceneEvent;
+        var sc = SceneEventOf(s);
         if (sc.SceneName != "")
         {
             if (sc.NextSpeechIdToReturnFromScene != "") yield return sc.NextSpeechIdToReturnFromScene;
@@ -185,5 +200,5 @@ public sealed partial class ContentChecker
         if (index + 1 < speeches.Count) yield return speeches[index + 1].SpeechId;
     }
 
-    static bool HasWayOn(Speech s) => s.JumpToSpeechWithId != "" || s.SceneEvent.SceneName != "" || s.SpeechBranchings.Branch.Count > 0;
+    static bool HasWayOn(Speech s) => s.JumpToSpeechWithId != "" || SceneEventOf(s).SceneName != "" || BranchesOf(s).Count > 0;
 }

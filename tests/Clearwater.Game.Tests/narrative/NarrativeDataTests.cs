@@ -38,6 +38,37 @@ public class NarrativeDataTests
     }
 
     [Fact]
+    public void Absent_parts_are_made_on_first_use_and_never_shared()
+    {
+        var data = new NarrativeData();
+        data.UpdateFromJson(TwoSpeeches);
+        var (a, b) = (data.Speeches[0], data.Speeches[1]);
+        Assert.Null(a.SpeechBranchingsIfSet);
+        Assert.Null(a.CinematicIfSet);
+        a.SpeechBranchings.Branch.Add(new Branching { NextSpeechId = "b" });
+        a.Cinematic.MovieId = "intro";
+        Assert.Same(a.SpeechBranchings, a.SpeechBranchingsIfSet);
+        Assert.Empty(b.SpeechBranchings.Branch);
+        Assert.Equal("", b.Cinematic.MovieId);
+        Assert.NotSame(a.CharacterEvents, b.CharacterEvents);
+    }
+
+    [Theory]
+    [InlineData("nia", "Outbreak team")]
+    [InlineData("caf\u00e9", "r\u00f4le")]   // escaped: read as usual
+    public void Repeated_names_read_as_one_string(string speaker, string job)
+    {
+        var one = $$$"""{"SpeechId":"ID","SpeakingCharacterName":"{{{speaker}}}","Characterjob":"{{{job}}}","Captions":{"Sentences":["x"]},"CharacterEvents":{"LeftForegroundCharacterId":"{{{speaker}}}"}}""";
+        var data = new NarrativeData();
+        data.UpdateFromJson("{\"Speeches\":[" + one.Replace("ID", "a") + "," + one.Replace("ID", "b") + "]}");
+        var (a, b) = (data.Speeches[0], data.Speeches[1]);
+        Assert.Equal(System.Text.RegularExpressions.Regex.Unescape(speaker), a.SpeakingCharacterName);
+        Assert.Equal(a.SpeakingCharacterName, b.CharacterEvents.LeftForegroundCharacterId);
+        if (!speaker.Contains('\\')) Assert.Same(a.SpeakingCharacterName, b.CharacterEvents.LeftForegroundCharacterId);
+        if (!job.Contains('\\')) Assert.Same(a.Characterjob, b.Characterjob);
+    }
+
+    [Fact]
     public void Keys_are_exact_and_unknown_keys_are_ignored()
     {
         var data = new NarrativeData();
