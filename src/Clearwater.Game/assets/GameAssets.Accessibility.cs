@@ -14,7 +14,7 @@ public sealed partial class GameAssets
     public BoolAttribute ReducedMotion { get; private set; } = null!;
     /// <summary>The red/green-safe palette.</summary>
     public BoolAttribute ColourSafePalette { get; private set; } = null!;
-    /// <summary>A <see cref="Ui.InspectionPaces"/> step: normal, slower, or no countdown.</summary>
+    /// <summary>A <see cref="Ui.CountdownPaces"/> step: normal, slower, or no countdown.</summary>
     public IntAttribute InspectionPace { get; private set; } = null!;
     /// <summary>After a failed try a mini-game offers to go on without it.</summary>
     public BoolAttribute SkipAfterFailure { get; private set; } = null!;
@@ -33,7 +33,7 @@ public sealed partial class GameAssets
         LegibleFont = Saved(Add(new BoolAttribute("LegibleFont", false)));
         ReducedMotion = Saved(Add(new BoolAttribute("ReducedMotion", false)));
         ColourSafePalette = Saved(Add(new BoolAttribute("ColourSafePalette", false)));
-        InspectionPace = Saved(Add(new IntAttribute("InspectionPace", Ui.InspectionPaces.Normal)));
+        InspectionPace = Saved(Add(new IntAttribute("InspectionPace", Ui.CountdownPaces.Normal)));
         SkipAfterFailure = Saved(Add(new BoolAttribute("SkipAfterFailure", false)));
         MusicVolume = Saved(Add(new FloatAttribute("MusicVolume", 1f)));
         EffectsVolume = Saved(Add(new FloatAttribute("EffectsVolume", 1f)));

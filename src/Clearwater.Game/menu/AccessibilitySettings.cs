@@ -56,7 +56,7 @@ public sealed class AccessibilitySettings : Component
     public void OnCycleInspectionPace()
     {
         if (m_InspectionPace == null) return;
-        m_InspectionPace.Value = (Math.Clamp(m_InspectionPace.Value, 0, InspectionPaces.Count - 1) + 1) % InspectionPaces.Count;
+        m_InspectionPace.Value = (Math.Clamp(m_InspectionPace.Value, 0, CountdownPaces.Count - 1) + 1) % CountdownPaces.Count;
         Refresh();
     }
 
@@ -65,7 +65,7 @@ public sealed class AccessibilitySettings : Component
         foreach (var (setting, sw) in m_Switches) sw.SetSwitchState(setting.Value);
         foreach (var (setting, slider) in m_Sliders) slider.SetValueWithoutNotify(setting.Value);
         if (m_TextSizeValue != null) m_TextSizeValue.text = (m_TextSizePercent?.Value ?? 100) + " %";
-        if (m_InspectionPaceValue != null) m_InspectionPaceValue.text = InspectionPaces.Label(m_InspectionPace?.Value ?? 0);
+        if (m_InspectionPaceValue != null) m_InspectionPaceValue.text = CountdownPaces.Label(m_InspectionPace?.Value ?? 0);
         if (m_SelfVoicingNote != null)
             m_SelfVoicingNote.text = World.GetOrAddService(SpeechSynth.Find).IsAvailable ? ""
                 : "No speech synthesiser was found: install speech-dispatcher or espeak-ng.";

@@ -22,12 +22,7 @@ public static class AccessibilityScreen
 
     public static GameObject Build(World world, GameAssets assets, GameObject root)
     {
-        var card = Look.Rect(world, "AccessibilityCard", root);
-        Look.RectOf(card).Stretch();
-        Look.Fill(world, "Scrim", card, Look.Scrim, blocksPointer: true);
-        card.AddComponent<EscapeCloses>();
-        var panel = Look.Panel(world, "Panel", card).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
+        var (card, panel) = ModalWindow.Build(world, "AccessibilityCard", root, new Vector2(Width, Height));
         var title = Look.Title(world, "Title", panel, "Accessibility");
         Look.RectOf(title.gameObject).PlaceAt(0, 40, Width, 160);
         SettingsRows.Heading(world, panel, "TextHeading", "Text and picture", Left);

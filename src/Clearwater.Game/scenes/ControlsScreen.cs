@@ -23,12 +23,7 @@ public static class ControlsScreen
 
     public static GameObject Build(World world, GameObject settingsRoot)
     {
-        var card = Look.Rect(world, "ControlsCard", settingsRoot);
-        Look.RectOf(card).Stretch();
-        Look.Fill(world, "Scrim", card, Look.Scrim, blocksPointer: true);
-        card.AddComponent<EscapeCloses>();
-        var panel = Look.Panel(world, "Panel", card).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
+        var (card, panel) = ModalWindow.Build(world, "ControlsCard", settingsRoot, new Vector2(Width, Height));
         var title = Look.Title(world, "Title", panel, "Controls");
         Look.RectOf(title.gameObject).PlaceAt(0, 40, Width, 160);
 

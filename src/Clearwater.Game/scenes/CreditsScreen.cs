@@ -35,11 +35,9 @@ public static class CreditsScreen
     /// <summary>Builds the panel, dismissed on its first frame; register it with the scene's panel manager.</summary>
     public static CreditPanel Build(World world, GameAssets assets)
     {
-        var root = Look.Rect(world, "CreditPanel", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
-        Look.RectOf(root).Stretch();
-        Look.Fill(world, "Scrim", root, Look.Scrim, blocksPointer: true);
-        var panel = Look.Panel(world, "Panel", root).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(2200, 1800));
+        CreditPanel? credit = null;
+        var (root, panel) = ModalWindow.Build(world, "CreditPanel", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject,
+            new Vector2(2200, 1800), () => credit!.Dismiss());
         var title = Look.Title(world, "Title", panel, "Credits");
         Look.RectOf(title.gameObject).PlaceAt(0, 60, 2200, 170);
 
@@ -52,7 +50,7 @@ public static class CreditsScreen
         layout.childForceExpandWidth = true;
         layout.spacing = 10;
 
-        var credit = root.AddComponent<CreditPanel>();
+        credit = root.AddComponent<CreditPanel>();
         credit.m_CreditModale = EntryTemplate(world);
         credit.m_Contents = content;
         credit.SetCredits(assets.Credits.Table);
@@ -61,8 +59,6 @@ public static class CreditsScreen
 
         var close = Look.IconButton(world, "CloseButton", panel, assets.Sprites.Load("art/ui/close.svg"), credit.Dismiss, Look.Coral);
         Look.RectOf(close.gameObject).Place(new Vector2(1, 0), new Vector2(Look.IconButtonSize, Look.IconButtonSize), new Vector2(-70, 70));
-        var escape = root.AddComponent<EscapeCloses>();
-        escape.Close = credit.Dismiss;
         return credit;
     }
 }

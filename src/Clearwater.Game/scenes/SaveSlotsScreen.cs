@@ -23,13 +23,7 @@ public static class SaveSlotsScreen
         var root = Look.Rect(world, "SaveSlots", DrawLayer.Canvas(world, DrawLayer.Screens).gameObject);
         Look.RectOf(root).Stretch();
         var slots = root.AddComponent<SaveSlotsWindow>();
-        var window = Look.Rect(world, "SaveSlotsWindow", root);
-        Look.RectOf(window).Stretch();
-        Look.Fill(world, "Scrim", window, Look.Scrim, blocksPointer: true);
-        window.AddComponent<EscapeCloses>().Close = slots.Close;
-
-        var panel = Look.Panel(world, "Panel", window).gameObject;
-        Look.RectOf(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
+        var (window, panel) = ModalWindow.Build(world, "SaveSlotsWindow", root, new Vector2(PanelWidth, PanelHeight), slots.Close);
         var title = Look.Title(world, "Title", panel, SaveSlotsWindow.SaveTitle);
         Look.RectOf(title.gameObject).PlaceAt(0, 40, PanelWidth, 150);
         var page = Look.Caption(world, "PageLabel", panel, "", TextAnchor.MiddleCenter);

@@ -94,7 +94,7 @@ public class AccessibilitySettingsTests
         "HighContrast" => (_box.color == TextBoxLook.ContrastFill ? "contrast" : "plain")
             + "/" + (_choice.colors == TextBoxLook.ContrastTints ? "contrast" : "plain"),
         "TextBoxOpacity" => _box.color.A.ToString("0.00") + "/" + _choice.GetComponent<Image>()!.color.A.ToString("0.00"),
-        "ColourSafePalette" => WrongPartMarks.Mark("<color=red>x</color>"),
+        "ColourSafePalette" => WrongAnswerMarks.Mark("<color=red>x</color>"),
         "MusicVolume" => _music.gain.ToString("0.00"),
         "ReducedMotion" => Hovered(),
         "InspectionPace" => _countdown.m_Pace.ToString("0.0"),

@@ -64,14 +64,20 @@ public class MinigameScenesTests : MinigameFixture
         Tw.Tick();
     }
 
-    [Fact]
-    public void A_click_on_a_card_puts_it_in_the_open_slot_and_a_second_click_takes_it_back()
+    // The "source" puzzle, taking pointer events, on its first category's page.
+    EurekaCategoryPanel OpenEurekaFirstPage()
     {
         EventSystem.Install(Tw.World);
         Assets.EurekaPlotId.Value = "source";
         Tw.LoadScene("Eureka", w => EurekaScene.Build(w, Assets));
         Tw.Tick(2);
-        var page = Tw.World.FindObjectOfType<EurekaPanel>()!.m_Categories[0].GetComponent<EurekaCategoryPanel>()!;
+        return Tw.World.FindObjectOfType<EurekaPanel>()!.m_Categories[0].GetComponent<EurekaCategoryPanel>()!;
+    }
+
+    [Fact]
+    public void A_click_on_a_card_puts_it_in_the_open_slot_and_a_second_click_takes_it_back()
+    {
+        var page = OpenEurekaFirstPage();
         var slot = page.m_SlotAnswer.GetComponent<EurekaSlot>()!;
         var first = page.m_IngredientsGridLayout.ChildObjects[0];
         var second = page.m_IngredientsGridLayout.ChildObjects[1];
@@ -97,11 +103,7 @@ public class MinigameScenesTests : MinigameFixture
     [Fact]
     public void A_word_dragged_from_the_slot_back_to_its_page_comes_back_as_a_card()
     {
-        EventSystem.Install(Tw.World);
-        Assets.EurekaPlotId.Value = "source";
-        Tw.LoadScene("Eureka", w => EurekaScene.Build(w, Assets));
-        Tw.Tick(2);
-        var page = Tw.World.FindObjectOfType<EurekaPanel>()!.m_Categories[0].GetComponent<EurekaCategoryPanel>()!;
+        var page = OpenEurekaFirstPage();
         var slot = page.m_SlotAnswer.GetComponent<EurekaSlot>()!;
         var word = page.m_IngredientsGridLayout.ChildObjects[0];
         slot.Drop(word);

@@ -86,7 +86,7 @@ public sealed class EurekaPanel : Panel
     /// <summary>Shows the sentence again, its wrong parts marked in the palette of the moment.</summary>
     public void RefreshSentence()
     {
-        if (m_AnswerText != null) m_AnswerText.text = WrongPartMarks.Mark(m_SentenceDisplayResult.Value ?? "");
+        if (m_AnswerText != null) m_AnswerText.text = WrongAnswerMarks.Mark(m_SentenceDisplayResult.Value ?? "");
     }
 
     public void SetIngredientFromCategory()

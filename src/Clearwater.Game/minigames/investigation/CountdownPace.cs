@@ -26,6 +26,6 @@ public sealed class CountdownPace : Component
     // ---- handlers
     void Apply()
     {
-        if (m_Timer != null) m_Timer.m_Pace = InspectionPaces.ClockFactor(m_InspectionPace?.Value ?? InspectionPaces.Normal);
+        if (m_Timer != null) m_Timer.m_Pace = CountdownPaces.ClockFactor(m_InspectionPace?.Value ?? CountdownPaces.Normal);
     }
 }

@@ -1,7 +1,7 @@
 namespace Clearwater.Game.Ui;
 
 /// <summary>The inspection countdown's steps in the accessibility card: as authored, half as fast, or none.</summary>
-public static class InspectionPaces
+public static class CountdownPaces
 {
     public const int Normal = 0;
     public const int Slower = 1;

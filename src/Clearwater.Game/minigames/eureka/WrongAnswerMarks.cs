@@ -8,7 +8,7 @@ namespace Clearwater.Game.Minigames.Eureka;
 /// before it and a line under it, in the palette's colour for wrong, so it never reads by colour alone.
 /// A part wrapped again by a second failed check still shows one cross.
 /// </summary>
-public static partial class WrongPartMarks
+public static partial class WrongAnswerMarks
 {
     public const string Cross = "\u00D7";
 
