@@ -14,38 +14,41 @@ public sealed class Speech
     [JsonPropertyOrder(3)] public Caption Captions = new();
     [JsonPropertyOrder(4)] public string JumpToSpeechWithId = "";
 
-    // Most speeches set none of the parts below; each is made on first use, so a million-speech story
-    // does not hold millions of empty records, and no two speeches ever share one.
-    CharacterEvent? m_CharacterEvents;
-    CharacterExpressionEvent? m_CharacterExpressionEvents;
-    SpeechEvent? m_SpeechEvents;
-    SpeechBranching? m_SpeechBranchings;
-    BackgroundTransition? m_BackgroundTransition;
-    SceneEventTransition? m_SceneEvent;
-    CinematicTransition? m_Cinematic;
+    // Most speeches set none of the parts below. They share one holder, made when the first is set or
+    // used, and each part is made on first use, so a million-speech story does not hold millions of
+    // empty records, and no two speeches ever share one.
+    Parts? m_Parts;
 
-    [JsonPropertyOrder(5)] public CharacterEvent CharacterEvents { get => m_CharacterEvents ??= new(); set => m_CharacterEvents = value; }
-    [JsonPropertyOrder(6)] public CharacterExpressionEvent CharacterExpressionEvents { get => m_CharacterExpressionEvents ??= new(); set => m_CharacterExpressionEvents = value; }
-    [JsonPropertyOrder(7)] public SpeechEvent SpeechEvents { get => m_SpeechEvents ??= new(); set => m_SpeechEvents = value; }
-    [JsonPropertyOrder(8)] public SpeechBranching SpeechBranchings { get => m_SpeechBranchings ??= new(); set => m_SpeechBranchings = value; }
-    [JsonPropertyOrder(9)] public BackgroundTransition BackgroundTransition { get => m_BackgroundTransition ??= new(); set => m_BackgroundTransition = value; }
-    [JsonPropertyOrder(10)] public SceneEventTransition SceneEvent { get => m_SceneEvent ??= new(); set => m_SceneEvent = value; }
-    [JsonPropertyOrder(11)] public CinematicTransition Cinematic { get => m_Cinematic ??= new(); set => m_Cinematic = value; }
+    sealed class Parts
+    {
+        public CharacterEvent? CharacterEvents;
+        public CharacterExpressionEvent? CharacterExpressionEvents;
+        public SpeechEvent? SpeechEvents;
+        public SpeechBranching? SpeechBranchings;
+        public BackgroundTransition? BackgroundTransition;
+        public SceneEventTransition? SceneEvent;
+        public CinematicTransition? Cinematic;
+    }
+
+    Parts Held => m_Parts ??= new();
+
+    [JsonPropertyOrder(5)] public CharacterEvent CharacterEvents { get => Held.CharacterEvents ??= new(); set => Held.CharacterEvents = value; }
+    [JsonPropertyOrder(6)] public CharacterExpressionEvent CharacterExpressionEvents { get => Held.CharacterExpressionEvents ??= new(); set => Held.CharacterExpressionEvents = value; }
+    [JsonPropertyOrder(7)] public SpeechEvent SpeechEvents { get => Held.SpeechEvents ??= new(); set => Held.SpeechEvents = value; }
+    [JsonPropertyOrder(8)] public SpeechBranching SpeechBranchings { get => Held.SpeechBranchings ??= new(); set => Held.SpeechBranchings = value; }
+    [JsonPropertyOrder(9)] public BackgroundTransition BackgroundTransition { get => Held.BackgroundTransition ??= new(); set => Held.BackgroundTransition = value; }
+    [JsonPropertyOrder(10)] public SceneEventTransition SceneEvent { get => Held.SceneEvent ??= new(); set => Held.SceneEvent = value; }
+    [JsonPropertyOrder(11)] public CinematicTransition Cinematic { get => Held.Cinematic ??= new(); set => Held.Cinematic = value; }
 
     // For walks that read every speech (loading, checking): null where the document left the part out,
     // so looking makes nothing.
-    [JsonIgnore] public CharacterEvent? CharacterEventsIfSet => m_CharacterEvents;
-    [JsonIgnore] public CharacterExpressionEvent? CharacterExpressionEventsIfSet => m_CharacterExpressionEvents;
-    [JsonIgnore] public SpeechEvent? SpeechEventsIfSet => m_SpeechEvents;
-    [JsonIgnore] public SpeechBranching? SpeechBranchingsIfSet => m_SpeechBranchings;
-    [JsonIgnore] public BackgroundTransition? BackgroundTransitionIfSet => m_BackgroundTransition;
-    [JsonIgnore] public SceneEventTransition? SceneEventIfSet => m_SceneEvent;
-    [JsonIgnore] public CinematicTransition? CinematicIfSet => m_Cinematic;
-}
-
-public sealed class Caption
-{
-    public string[] Sentences = Array.Empty<string>();
+    [JsonIgnore] public CharacterEvent? CharacterEventsIfSet => m_Parts?.CharacterEvents;
+    [JsonIgnore] public CharacterExpressionEvent? CharacterExpressionEventsIfSet => m_Parts?.CharacterExpressionEvents;
+    [JsonIgnore] public SpeechEvent? SpeechEventsIfSet => m_Parts?.SpeechEvents;
+    [JsonIgnore] public SpeechBranching? SpeechBranchingsIfSet => m_Parts?.SpeechBranchings;
+    [JsonIgnore] public BackgroundTransition? BackgroundTransitionIfSet => m_Parts?.BackgroundTransition;
+    [JsonIgnore] public SceneEventTransition? SceneEventIfSet => m_Parts?.SceneEvent;
+    [JsonIgnore] public CinematicTransition? CinematicIfSet => m_Parts?.Cinematic;
 }
 
 public sealed class CharacterEvent

@@ -118,10 +118,10 @@ public static class StoryReader
         Cap(".SpeakingCharacterName", s.SpeakingCharacterName, MaxIdLength);
         Cap(".JumpToSpeechWithId", s.JumpToSpeechWithId, MaxIdLength);
         Cap(".Characterjob", s.Characterjob, MaxLabelLength);
-        var sentences = s.Captions.Sentences;
-        for (int i = 0; i < sentences.Length; i++)
-            if (sentences[i] == null) Fault($".Captions.Sentences[{i}]", "null where a caption is needed");
-            else if (sentences[i].Length > MaxCaptionLength) Cap($".Captions.Sentences[{i}]", sentences[i], MaxCaptionLength);
+        var captions = s.Captions;
+        for (int i = 0, count = captions.Count; i < count; i++)
+            if (captions.Utf8(i).Length > MaxCaptionLength && captions.LengthOf(i) is var length && length > MaxCaptionLength)
+                Fault($".Captions.Sentences[{i}]", $"text too long: {length} characters, at most {MaxCaptionLength}");
         var expressions = s.CharacterExpressionEventsIfSet?.Expressions;
         for (int i = 0; i < (expressions?.Count ?? 0); i++)
             if (expressions![i] == null) Fault($".CharacterExpressionEvents.Expressions[{i}]", "null where an entry is needed");

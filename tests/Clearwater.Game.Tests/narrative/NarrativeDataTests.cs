@@ -76,6 +76,48 @@ public class NarrativeDataTests
         Assert.Equal("a", data.Speeches[0].SpeechId);
     }
 
+    static string OneSpeech(string captions) => "{\"Speeches\":[{\"SpeechId\":\"a\",\"Captions\":" + captions + "}]}";
+
+    [Theory]
+    [InlineData(@"[""One"",""Two <b>x</b>"","""",""""]", "One|Two <b>x</b>||")]
+    [InlineData(@"[""caf\u00e9 \ud83d\ude00 \""q\"""",""na\u00efve""]", "caf\u00e9 \U0001F600 \"q\"|na\u00efve")]
+    [InlineData("[]", null)]
+    public void Captions_read_back_as_written_and_write_out_again(string sentences, string? expected)
+    {
+        var data = new NarrativeData();
+        Assert.Empty(data.Load("story", OneSpeech("{\"sentences\":[\"no\"],\"Other\":{\"Sentences\":[1]},\"Sentences\":" + sentences + "}")));
+        var caption = data.Speeches[0].Captions;
+        var want = expected?.Split('|') ?? Array.Empty<string>();
+        Assert.Equal(want, caption.Sentences);
+        Assert.Equal(want.Length, caption.Count);
+        Assert.Equal(want.Select(t => t.Length), want.Select((_, i) => caption.LengthOf(i)));
+
+        var again = Clearwater.Engine.Json.JsonDocuments.Read<Caption>(Clearwater.Engine.Json.JsonDocuments.WriteCompact(caption));
+        Assert.Equal(want, again.Sentences);
+    }
+
+    [Theory]
+    [InlineData("[null]", "null where")]
+    [InlineData("[1]", "wrong kind")]
+    [InlineData(@"[""fine"",[""x""]]", "wrong kind")]
+    [InlineData(@"[""\ud83d alone""]", "lone surrogate")]
+    [InlineData(@"[""LONG""]", "text too long: 4001 characters")]
+    public void A_caption_the_story_cannot_hold_is_named_by_its_path(string sentences, string fault)
+    {
+        var json = OneSpeech("{\"Sentences\":" + sentences.Replace("LONG", new string('x', 4001)) + "}");
+        var problem = Assert.Single(new NarrativeData().Load("story", json));
+        Assert.StartsWith("Speeches[0].Captions.Sentences[", problem.Entry);
+        Assert.Contains(fault, problem.ToString());
+    }
+
+    [Fact]
+    public void The_caption_cap_counts_characters_not_bytes()
+    {
+        var data = new NarrativeData();
+        Assert.Empty(data.Load("story", OneSpeech("{\"Sentences\":[\"" + new string('\u00e9', 4000) + "\"]}")));
+        Assert.Equal(4000, data.Speeches[0].Captions.LengthOf(0));
+    }
+
     [Fact]
     public void Duplicate_ids_find_the_first_and_are_listed_twice()
     {

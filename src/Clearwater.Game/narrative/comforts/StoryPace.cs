@@ -9,5 +9,5 @@ public static class StoryPace
 
     /// <summary>The caption shown is the speech's last one (a speech without sentences shows one empty caption).</summary>
     public static bool IsLastCaption(NarrativeManager manager) =>
-        manager.CurrentSpeech is { } speech && manager.CurrentCaptionIndex >= speech.Captions.Sentences.Length - 1;
+        manager.CurrentSpeech is { } speech && manager.CurrentCaptionIndex >= speech.Captions.Count - 1;
 }
