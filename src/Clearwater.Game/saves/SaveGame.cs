@@ -11,7 +11,7 @@ namespace Clearwater.Game.Saves;
 public sealed class SaveGame
 {
     public const string ScreenPictureName = ".screen.png";
-    /// <summary>Play time reaches the preference file this often at most (and when the story scene is left).</summary>
+    /// <summary>Play time reaches the preference file this often at most, with a step of the story (and when the story scene is left).</summary>
     public const double PlayTimeWriteSeconds = 10;
 
     readonly GameLog m_Log;
@@ -78,12 +78,9 @@ public sealed class SaveGame
         return Slots.Write(slotId, state, placeName, PlayTimeNow, File.Exists(ScreenPicture) ? ScreenPicture : null, replaceDamaged);
     }
 
-    /// <summary>Reading time: written to the progress every <see cref="PlayTimeWriteSeconds"/>, not each frame.</summary>
-    public void CountPlay(double seconds)
-    {
-        m_UncountedSeconds += seconds;
-        if (m_UncountedSeconds >= PlayTimeWriteSeconds) WritePlayTime();
-    }
+    /// <summary>Reading time, counted each frame; it is written at the next step shown once
+    /// <see cref="PlayTimeWriteSeconds"/> have gathered, so a frame where the player only reads writes nothing.</summary>
+    public void CountPlay(double seconds) => m_UncountedSeconds += seconds;
 
     /// <summary>The play time not written yet goes to the progress: the story scene is left, the game closes.</summary>
     public void WritePlayTime()
@@ -99,6 +96,7 @@ public sealed class SaveGame
     /// </summary>
     public void NoteProgress(StorySnapshot step)
     {
+        if (m_UncountedSeconds >= PlayTimeWriteSeconds) WritePlayTime();
         if (m_StampedProgress != null && m_StampedProgress.SameKeys(step)) return;
         m_StampedProgress = step;
         ProgressSavedAt.Value = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);

@@ -39,22 +39,25 @@ public sealed class ProgressStampTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, false, 0)]    // not yet written
-    [InlineData(12, false, 10)]  // written once the few seconds are up
-    [InlineData(4, true, 4)]     // leaving the story scene writes what is counted
-    public void Play_time_is_written_every_few_seconds_and_when_the_story_is_left(double seconds, bool leave, double written)
+    [InlineData(4, "", 0)]        // not yet written
+    [InlineData(12, "", 0)]       // only reading: no frame writes
+    [InlineData(4, "tap", 0)]     // a step before the few seconds are up
+    [InlineData(12, "tap", 12)]   // the first step after them writes what is counted
+    [InlineData(4, "leave", 4)]   // leaving the story scene writes what is counted
+    public void Play_time_is_written_with_a_step_every_few_seconds_and_when_the_story_is_left(double seconds, string then, double written)
     {
         var g = new ComfortSceneFixture(_dir).Open();
         g.ReadCaption();
         var game = Scenes.SaveSetup.Game(g.Tw.World, g.Assets);
-        float start = game.PlaySeconds.Value;
+        float start = new PreferenceStore(g.Store.FilePath, g.Tw.World.Log).GetFloat("PlaySeconds");
         double now = game.PlayTimeNow; // the reading so far is counted, not yet written
         g.Tw.Advance(seconds);
-        if (leave) g.Tw.LoadScene("MainMenu", _ => { });
+        if (then == "tap") g.Tap();
+        if (then == "leave") g.Tw.LoadScene("MainMenu", _ => { });
         g.Tw.Tick();
 
         var stored = new PreferenceStore(g.Store.FilePath, g.Tw.World.Log).GetFloat("PlaySeconds") - start;
         Assert.InRange(stored, written, written + 1);
-        Assert.InRange(game.PlayTimeNow - now, seconds, seconds + 0.1);
+        Assert.InRange(game.PlayTimeNow - now, seconds, seconds + 0.2);
     }
 }
