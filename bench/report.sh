@@ -37,7 +37,7 @@ bash bench/scaling.sh 1000 10000 100000 1000000 | tee "$work/scaling.txt"
 echo
 echo "== summary"
 awk 'NR > 1 { printf "frame  %-22s game %s%%  loop %s%%  ratio %s  (goal <= 1.25)\n", $1, $2, $3, $4 }' "$work/frames.txt"
-awk 'NR > 1 { printf "alloc  %-22s %s\n", $1, substr($0, index($0, $2)) }' "$work/alloc.txt"
+awk '{ printf "alloc  %-22s %s\n", $1, substr($0, index($0, $2)) }' "$work/alloc.txt"
 awk -F'|' '/PlainDeserialize|UpdateFromJson/ { gsub(/ /, "", $2); printf "load   %-18s %s ratio %s  (goal <= 1.2)\n", $2, $3, $6 }' "$work/load-table.txt"
 sed 's/^/speed  /' "$work/speed.txt"
 # The runtime's own memory is the same for any story; "story's share" takes away the smallest story's peak.

@@ -30,12 +30,18 @@ sealed class DrawList
     public ReadOnlySpan<char> Text(DrawCommand command) => _text.AsSpan(command.TextStart, command.TextLength);
 
     /// <summary>True when both frames draw the same calls with the same texts.</summary>
-    public bool SameAs(DrawList other)
+    public bool SameAs(DrawList other) => other.Count == Count && CommonPrefix(other) == Count;
+
+    /// <summary>How many calls, from the first, both frames draw alike (texts included).</summary>
+    public int CommonPrefix(DrawList other)
     {
-        if (other._commands.Count != _commands.Count || other._textLength != _textLength) return false;
-        if (!_text.AsSpan(0, _textLength).SequenceEqual(other._text.AsSpan(0, _textLength))) return false;
-        for (int i = 0; i < _commands.Count; i++)
-            if (_commands[i] != other._commands[i]) return false;
-        return true;
+        int n = Math.Min(Count, other.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _commands[i];
+            // Texts are kept in call order, so equal calls before this one start their texts at the same place.
+            if (c != other._commands[i] || (c.TextLength > 0 && !Text(c).SequenceEqual(other.Text(c)))) return i;
+        }
+        return n;
     }
 }

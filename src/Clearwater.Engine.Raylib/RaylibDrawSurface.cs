@@ -10,10 +10,11 @@ namespace Clearwater.Engine.Raylib;
 /// Draws the canvas into the window: every call takes canvas units and is converted to pixels with the
 /// frame's viewport, so text and art are rasterised at the size they appear, not scaled from 4K.
 /// The calls of a frame are kept and drawn when the frame ends. Whatever an opaque full-canvas picture
-/// or fill covers is not drawn at all. A frame that draws exactly what the last one drew is kept in a
-/// texture the size of the window, and the frames after it that still draw the same only show that
-/// texture again: in a story scene most frames change nothing. With multisampling on the frame is drawn straight into the window,
-/// as a texture target would lose the multisampling.
+/// or fill covers is not drawn at all. The calls that keep drawing what they drew the frame before, from
+/// the first call on, are kept drawn in a texture the size of the window: later frames show that texture
+/// and draw only the calls after it. In a story scene most frames change nothing, or only the few calls
+/// at the end (the caption being typed, the bobbing continue marker). With multisampling on the frame is
+/// drawn straight into the window, as a texture target would lose the multisampling.
 /// </summary>
 public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
 {
@@ -26,6 +27,10 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
     bool _hasTarget;
     bool _targetValid;
     CanvasViewport _targetViewport;
+    // How many of the frame's first calls the texture holds, and where the last frame first differed.
+    int _targetCalls;
+    int _lastDifference = -1;
+    int _firstVisible;
 
     public RaylibDrawSurface(IFontMetrics metrics, FontCache fonts, TextureCache textures, bool cacheFrames = true)
     {
@@ -42,6 +47,7 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
     public bool CachesFrames { get; }
     /// <summary>Frames composed, and those of them shown again from the texture (for the bench and the log).</summary>
     public long FramesComposed { get; private set; }
+    /// <summary>Frames shown wholly from the texture; others may show it under the calls that changed.</summary>
     public long FramesReused { get; private set; }
 
     /// <summary>Starts a frame.</summary>
@@ -56,19 +62,36 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
     public void EndFrame()
     {
         FramesComposed++;
-        bool same = _targetViewport == Viewport && _current.SameAs(_previous);
-        // A frame that changed is drawn straight into the window: keeping it would cost a copy more, and
-        // while something moves the next frame changes too. The first frame that repeats is kept.
-        if (!CachesFrames || !same)
+        _firstVisible = FirstVisible();
+        bool sameView = _targetViewport == Viewport;
+        int alike = sameView ? _current.CommonPrefix(_previous) : 0;
+        int lastDifference = _lastDifference;
+        _lastDifference = alike;
+        if (!CachesFrames) { DrawIntoWindow(); return; }
+        // Worth keeping: calls that repeat (the whole frame, or the same first ones two frames running)
+        // and draw something that shows.
+        bool repeats = alike == _current.Count && alike == _previous.Count;
+        bool steady = (repeats || alike == lastDifference) && alike > _firstVisible;
+        bool kept = _targetValid && sameView && alike >= _targetCalls;
+        if (kept && !(steady && alike > _targetCalls))
         {
-            _targetValid = false;
-            _targetViewport = Viewport;
+            if (_targetCalls == _current.Count) FramesReused++;
+            ShowTarget();
+            Replay(_targetCalls);
+            return;
+        }
+        _targetValid = false;
+        _targetViewport = Viewport;
+        // A frame that changed from its first calls on is drawn straight into the window: keeping it would
+        // cost a copy more, and while something moves the next frame changes too.
+        if (!steady)
+        {
             DrawIntoWindow();
             return;
         }
-        if (_targetValid) FramesReused++;
-        else Redraw();
+        Redraw(alike);
         ShowTarget();
+        Replay(alike);
     }
 
     public void Clear(Rendering.Color color) => _current.Add(new(DrawCommand.Op.Clear, null, default, default, color));
@@ -118,10 +141,11 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
     void DrawIntoWindow()
     {
         if (HasBars) Rl.ClearBackground(ToRl(BarColor));
-        Replay();
+        Replay(0);
     }
 
-    void Redraw()
+    /// <summary>Draws the frame's first calls into the texture.</summary>
+    void Redraw(int calls)
     {
         int w = (int)Viewport.WindowWidth, h = (int)Viewport.WindowHeight;
         if (_hasTarget && (_target.Texture.Width != w || _target.Texture.Height != h))
@@ -136,9 +160,10 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
         }
         Rl.BeginTextureMode(_target);
         if (HasBars) Rl.ClearBackground(ToRl(BarColor));
-        Replay();
+        Replay(0, calls);
         Rl.EndTextureMode();
         _targetValid = true;
+        _targetCalls = calls;
     }
 
     // The texture is opaque where it counts; copying it without blending is cheaper on a software renderer.
@@ -153,13 +178,16 @@ public sealed class RaylibDrawSurface : IDrawSurface, IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    void Replay()
+    /// <summary>Draws the calls from <paramref name="from"/> up to <paramref name="until"/> (all when negative);
+    /// the clips of the calls before are set up as they were.</summary>
+    void Replay(int from, int until = -1)
     {
-        int first = FirstVisible();
+        int first = Math.Max(from, _firstVisible);
+        int end = until < 0 ? _current.Count : until;
         _scissors.Clear();
         _scissors.Push(Viewport.PixelArea);
         ApplyScissor();
-        for (int i = 0; i < _current.Count; i++)
+        for (int i = 0; i < end; i++)
         {
             var c = _current[i];
             if (c.Kind == DrawCommand.Op.PushScissor) ApplyPush(c.Rect);

@@ -74,6 +74,42 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(typed > typing * 2, $"the caption did not grow: {typing} then {typed} letter pixels");
     }
 
+    [WindowFact]
+    public void Only_the_continue_marker_moves_while_a_caption_waits()
+    {
+        // The screen under the marker is kept drawn and the marker drawn over it each frame: a kept picture
+        // that went stale, or a marker left off it, shows as a change elsewhere or no change at all.
+        var shots = new[] { "wait-a.png", "wait-b.png", "wait-c.png" }.Select(f => Path.Combine(_app.WorkDir, f)).ToArray();
+        var starter = Path.Combine(AppContext.BaseDirectory, "content", "story", "Starter.json");
+        var script = _app.WriteScript("wait 5.5", $"screenshot {shots[0]}", "frames 7", $"screenshot {shots[1]}", "frames 11",
+            $"screenshot {shots[2]}", "frames 2", "quit");
+
+        var run = _app.Run("--input", script, "--story", starter, "--scene", "Narrative", "--seconds", "30");
+
+        run.AssertExit(0);
+        var png = shots.Select(Png.Read).ToArray();
+        var changes = new[] { Changed(png[0], png[1]), Changed(png[1], png[2]), Changed(png[0], png[2]) };
+        Assert.Contains(changes, c => c != null);
+        double most = 220 * png[0].Width / CanvasWidth; // the marker and its bob
+        foreach (var c in changes.OfType<(int X0, int Y0, int X1, int Y1)>())
+            Assert.True(c.X1 - c.X0 < most && c.Y1 - c.Y0 < most, $"pixels changed from ({c.X0},{c.Y0}) to ({c.X1},{c.Y1})");
+    }
+
+    /// <summary>The box around every pixel that differs by more than rounding, or null when none does.</summary>
+    static (int X0, int Y0, int X1, int Y1)? Changed(Png a, Png b)
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                int p = a.Pixel(x, y), q = b.Pixel(x, y);
+                int d = Math.Abs((p >> 16) - (q >> 16)) + Math.Abs((p >> 8 & 255) - (q >> 8 & 255)) + Math.Abs((p & 255) - (q & 255));
+                if (d <= 6) continue;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+        return x1 < 0 ? null : (x0, y0, x1, y1);
+    }
+
     [WindowTheory]
     [InlineData(true)]
     [InlineData(false)]
