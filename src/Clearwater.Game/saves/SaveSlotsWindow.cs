@@ -7,11 +7,13 @@ namespace Clearwater.Game.Saves;
 
 /// <summary>
 /// The Save and Load screens: pages of six slots (the Load screen's first page holds the autosaves
-/// and the quick save; its pages list the saves newest first). A click (or Enter on the focused card, the arrows moving the focus and
-/// turning pages, 1–6 picking a card) saves or loads; writing over a slot and deleting one ask first;
-/// a damaged slot says so and is never written over without asking.
+/// and the quick save; its pages list the saves newest first). A click (or Enter on the focused card,
+/// 1–6 picking a card) saves or loads; writing over a slot and deleting one (Delete or Backspace on the
+/// focused card) ask first; a damaged slot says so and is never written over without asking. The focus
+/// is the game's one keyboard focus: it starts on the first card, the arrows move it, and an arrow past
+/// the first or last column turns the page.
 /// </summary>
-public sealed class SaveSlotsWindow : Component, IKeyHandler
+public sealed class SaveSlotsWindow : Component
 {
     public const string SaveTitle = "Save", LoadTitle = "Load";
     public const string OverwriteQuestion = "Save over this slot?";
@@ -36,7 +38,6 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
     // ---- run-time state
     bool m_Saving;
     int m_Page;
-    int m_Focus;
     Action? m_OnConfirmed;
 
     public bool IsOpen => m_Window != null && m_Window.activeSelf;
@@ -54,7 +55,6 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
         if (m_Window == null) return;
         m_Saving = saving;
         m_Page = 0;
-        m_Focus = 0;
         if (m_Message != null) m_Message.text = "";
         m_Window.SetActive(true);
         Refresh();
@@ -72,29 +72,44 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
         Refresh();
     }
 
+    /// <summary>A key while the window is open (its <see cref="SaveSlotsKeys"/> hands them on).</summary>
     public bool OnKey(Key key)
     {
         if (!IsOpen || m_Cards.Length == 0) return false;
         int columns = m_Cards.Length / 2;
+        int focus = FocusedCard();
         switch (key)
         {
-            case Key.Left when m_Focus % columns == 0: PreviousPage(); break;
-            case Key.Right when m_Focus % columns == columns - 1: NextPage(); break;
-            case Key.Left: MoveFocus(m_Focus - 1); break;
-            case Key.Right: MoveFocus(m_Focus + 1); break;
-            case Key.Up or Key.Down: MoveFocus((m_Focus + columns) % m_Cards.Length); break;
-            case Key.Enter or Key.Space: OnCard(m_Focus); break;
-            case Key.Backspace: OnDelete(m_Focus); break;
+            // The focus could not go further that way: the page turns, the focus staying on its side.
+            case Key.Left when focus >= 0 && focus % columns == 0: PreviousPage(); FocusCard(focus + columns - 1); break;
+            case Key.Right when focus >= 0 && focus % columns == columns - 1: NextPage(); FocusCard(focus - columns + 1); break;
+            case Key.Enter or Key.Space when focus >= 0: OnCard(focus); break;
+            case Key.Backspace or Key.Delete when focus >= 0: OnDelete(focus); break;
             case >= Key.Digit1 and <= Key.Digit6: OnCard(key - Key.Digit1); break;
             default: return false;
         }
         return true;
     }
 
-    void MoveFocus(int index)
+    /// <summary>The card the keyboard focus is on, or -1.</summary>
+    int FocusedCard()
     {
-        m_Focus = Math.Clamp(index, 0, m_Cards.Length - 1);
-        for (int i = 0; i < m_Cards.Length; i++) m_Cards[i].Focus(i == m_Focus);
+        var focused = FocusNavigator.Of(World).Focused;
+        for (int i = 0; i < m_Cards.Length; i++)
+            if (focused != null && ReferenceEquals(focused, m_Cards[i].m_Button)) return i;
+        return -1;
+    }
+
+    /// <summary>Moves the keyboard focus to a card, or to the nearest one shown before it.</summary>
+    void FocusCard(int index)
+    {
+        for (int i = Math.Min(index, m_Cards.Length - 1); i >= 0; i--)
+            if (m_Cards[i].gameObject.activeSelf && m_Cards[i].m_Button is { } button)
+            {
+                UiLayout.Run(World);
+                FocusNavigator.Of(World).Focus(button);
+                return;
+            }
     }
 
     /// <summary>A card pressed: save into it or load from it.</summary>
@@ -103,7 +118,7 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
         if (m_Game?.Slots == null || index < 0 || index >= m_Cards.Length) return;
         var card = m_Cards[index];
         if (card.m_SlotId.Length == 0) return;
-        MoveFocus(index);
+        FocusCard(index);
         if (m_Saving) AskToSave(card);
         else LoadFrom(card);
     }
@@ -173,7 +188,6 @@ public sealed class SaveSlotsWindow : Component, IKeyHandler
             if (i < entries.Count) card.Show(entries[i].Id, entries[i].Label, entries[i].Slot);
         }
         if (m_Message != null && entries.Count == 0) m_Message.text = NoSavesHere;
-        MoveFocus(m_Focus);
     }
 
     // The Save screen keeps each slot in its place; the Load screen lists what is saved newest first.

@@ -18,7 +18,6 @@ public sealed class SlotCard : Component
     public Label? m_Detail;
     public Button? m_Button;
     public Button? m_Delete;
-    public Image? m_Ring;
 
     // ---- run-time state
     public string m_SlotId = "";
@@ -38,11 +37,6 @@ public sealed class SlotCard : Component
         }
         if (m_NoPicture != null) m_NoPicture.text = slot == null ? "" : slot.IsDamaged ? "Damaged" : pictured ? "" : "No picture";
         m_Delete?.gameObject.SetActive(slot != null);
-    }
-
-    public void Focus(bool focused)
-    {
-        m_Ring?.gameObject.SetActive(focused);
     }
 
     static string Detail(SaveSlot slot) =>

@@ -24,6 +24,7 @@ public static class SaveSlotsScreen
         Look.RectOf(root).Stretch();
         var slots = root.AddComponent<SaveSlotsWindow>();
         var (window, panel) = ModalWindow.Build(world, "SaveSlotsWindow", root, new Vector2(PanelWidth, PanelHeight), slots.Close);
+        window.AddComponent<SaveSlotsKeys>().m_Slots = slots;
         var title = Look.Title(world, "Title", panel, SaveSlotsWindow.SaveTitle);
         Look.RectOf(title.gameObject).PlaceAt(0, 40, PanelWidth, 150);
         var page = Look.Caption(world, "PageLabel", panel, "", TextAnchor.MiddleCenter);
@@ -40,6 +41,7 @@ public static class SaveSlotsScreen
         {
             int index = i;
             cards[i] = Card(world, assets, panel, "Slot" + (i + 1), () => slots.OnCard(index), () => slots.OnDelete(index));
+            cards[i].gameObject.AddComponent<FocusStart>().order = index; // the first card shown
             Look.RectOf(cards[i].gameObject).PlaceAt(left + i % 3 * (CardWidth + CardGap), CardsTop + i / 3 * (CardHeight + RowGap), CardWidth, CardHeight);
         }
 
@@ -65,13 +67,10 @@ public static class SaveSlotsScreen
 
     static SlotCard Card(World world, GameAssets assets, GameObject panel, string name, Action onClick, Action onDelete)
     {
-        // The card's own image takes the clicks; the sand ring under its face shows the keyboard's focus.
+        // The card's own image takes the clicks.
         var hit = Look.Fill(world, name, panel, Engine.Rendering.Color.Clear, blocksPointer: true);
         var obj = hit.gameObject;
         var button = obj.AddComponent<Button>();
-        var ring = Look.Panel(world, "Ring", obj, Look.Sand);
-        ring.raycastTarget = false;
-        Look.RectOf(ring.gameObject).Stretch();
         var face = Look.Panel(world, "Face", obj, Look.Ink);
         face.raycastTarget = false;
         Look.RectOf(face.gameObject).Stretch(8, 8, 8, 8);
@@ -100,7 +99,6 @@ public static class SaveSlotsScreen
         card.m_Detail = detail;
         card.m_Button = button;
         card.m_Delete = delete;
-        card.m_Ring = ring;
         return card;
     }
 }

@@ -1,3 +1,5 @@
+using Clearwater.Engine.Input;
+using Clearwater.Engine.Ui;
 using Clearwater.Game.Saves;
 using Clearwater.Game.Tests.Narrative.Comforts;
 
@@ -70,5 +72,37 @@ public sealed class SaveSlotsWindowTests : IDisposable
         Assert.False(window.m_Game.Slots.Read("slot-02")!.IsDamaged);
         Assert.StartsWith("Slot 2 · ", card.m_Name.text);
         Assert.DoesNotContain(SlotCard.DamagedName, card.m_Name.text);
+    }
+
+    [Fact]
+    public void Keys_act_on_the_card_the_one_focus_is_on_and_turn_pages_at_the_edges()
+    {
+        var g = new ComfortSceneFixture(_dir).Open();
+        g.ReadCaption();
+        var window = g.One<SaveSlotsWindow>();
+        WriteInOrder(window.m_Game!.Slots!, "slot-01", "slot-02", "slot-03");
+        window.OpenSave();
+        g.Tw.Tick();
+        string Focused() => window.m_Cards.FirstOrDefault(c => ReferenceEquals(c.m_Button, FocusNavigator.Of(g.Tw.World).Focused))?.m_SlotId ?? "none";
+        void Press(Key key) { g.Tw.Input.PressKey(key); g.Tw.Tick(); }
+
+        Assert.Equal("slot-01", Focused());           // the first card, not the page arrow
+        Press(Key.Right);                             // the first key only shows where the focus is
+        Assert.Equal("slot-01", Focused());
+        Press(Key.Right);
+        Assert.Equal("slot-02", Focused());
+        Press(Key.Delete);                            // asks about the focused card only
+        Assert.True(window.m_Confirm!.IsOpen);
+        window.m_Confirm.Yes();
+        Assert.Null(window.m_Game!.Slots!.Read("slot-02"));
+        Assert.NotNull(window.m_Game.Slots.Read("slot-01"));
+
+        Press(Key.Right);
+        Press(Key.Right);                             // past the last column: the next page, its first column
+        Assert.Equal(1, window.Page);
+        Assert.Equal("slot-07", Focused());
+        Press(Key.Left);                              // and back, on the last column
+        Assert.Equal(0, window.Page);
+        Assert.Equal("slot-03", Focused());
     }
 }
