@@ -76,9 +76,13 @@ public sealed class BranchSelector : Component
         }
     }
 
+    /// <summary>The player took this answer before (it is shown dimmed).</summary>
+    public bool IsVisited { get; private set; }
+
     // Only the rich label is recoloured: a plain-label button does not dim.
     void Dim()
     {
+        IsVisited = true;
         if (m_RichText != null) m_RichText.color = VisitedColor;
     }
 

@@ -8,8 +8,9 @@ namespace Clearwater.Game.Narrative;
 
 /// <summary>
 /// The branch area: turns each branch offer into a button copied from the open or the locked
-/// template, and lets number keys 1–9 pick the buttons that can be pressed. The first open one takes
-/// the focus, so Enter picks it and the arrows go through the others.
+/// template, and lets number keys 1–9 pick the buttons that can be pressed. The first open one not yet
+/// taken (else the first open one) takes the focus, so Enter picks it and the arrows go through the
+/// others: a player who only presses Enter goes through the answers rather than round one of them.
 /// </summary>
 public sealed class NarrativePanel : Panel, IActionHandler
 {
@@ -24,6 +25,7 @@ public sealed class NarrativePanel : Panel, IActionHandler
     public readonly List<GameObject> m_BranchInstance = new();
     bool m_Subscribed;
     bool m_FirstOpenFocused;
+    bool m_FocusedVisited;
 
     // ---- initialisation
     public override void Init()
@@ -62,18 +64,21 @@ public sealed class NarrativePanel : Panel, IActionHandler
             return;
         }
         var copy = World.Instantiate(template, gameObject);
-        copy.GetComponentInChildren<BranchSelector>(includeInactive: true)?.Init(speechId, caption, sceneId, !open);
+        var selector = copy.GetComponentInChildren<BranchSelector>(includeInactive: true);
+        selector?.Init(speechId, caption, sceneId, !open);
         m_BranchInstance.Add(copy);
-        if (open && !m_FirstOpenFocused) FocusFirstOpen(copy);
+        bool visited = selector?.IsVisited == true;
+        if (open && (!m_FirstOpenFocused || (m_FocusedVisited && !visited))) FocusOn(copy, visited);
     }
 
-    void FocusFirstOpen(GameObject copy)
+    void FocusOn(GameObject copy, bool visited)
     {
         var button = copy.GetComponentInChildren<Button>();
         if (button == null || !button.IsInteractable()) return;
         UiLayout.Run(World);
         FocusNavigator.Of(World).Focus(button);
         m_FirstOpenFocused = true;
+        m_FocusedVisited = visited;
     }
 
     public void DestroyBranchCaption()

@@ -29,7 +29,7 @@ public sealed class KeysOnlyPlayTests : IDisposable
         run.AssertExit(0);
         Assert.Equal(new[] { "MainMenu", "Narrative", "Cinematic", "Narrative", "Eureka", "Narrative", "MainMenu" },
             run.Stdout.Where(l => l.StartsWith("Scene loaded : ")).Select(l => l["Scene loaded : ".Length..]).ToArray());
-        // Back at the choice the focus is on Sam: Right is Maya beside it, not the caption box over the row.
+        // Back at the choice the focus is on the first answer not taken; Right from Ravi is Move on beside it.
         Assert.Equal(new[] { "st_004", "st_006", "st_008" },
             run.Stdout.Where(l => l.StartsWith(Picked)).Select(l => l[Picked.Length..]).ToArray());
         Assert.Contains("[trace] SentenceUpdateFromSelection = The harvest salad was contaminated with raw chicken juices on a shared board, so keep raw chicken apart, with its own board and clean hands. ", run.Stdout);

@@ -134,4 +134,21 @@ public sealed class BranchSceneTests : IDisposable
             buttons.Select(b => b.m_RichText!.color == BranchSelector.VisitedColor).ToArray());
         Assert.Equal(new[] { "a1", "a2", "a3" }, _assets.VisitedBranchSpeechIds.Value);
     }
+
+    [Fact]
+    public void The_focus_starts_on_the_first_answer_not_taken_so_enter_alone_goes_through_them()
+    {
+        Open(ShortQuestion, 3);
+        string Focused() => One<NarrativePanel>().m_BranchInstance.Where(b => b.Exists)
+            .Single(b => ReferenceEquals(b.GetComponentInChildren<Button>(), FocusNavigator.Of(_tw.World).Focused))
+            .GetComponent<BranchSelector>()!.m_SpeechId;
+
+        Assert.Equal("a1", Focused());
+        Choose(1);
+        Assert.Equal("a2", Focused());
+        Choose(2);
+        Assert.Equal("a3", Focused());
+        Choose(3);
+        Assert.Equal("done", Focused()); // the locked answer, opened by now, is the one left
+    }
 }
