@@ -22,7 +22,8 @@ public sealed class Caption
         get
         {
             var all = new string[Count];
-            for (int i = 0; i < all.Length; i++) all[i] = this[i];
+            int i = 0;
+            foreach (var sentence in Spans) all[i++] = Encoding.UTF8.GetString(sentence);
             return all;
         }
         set
@@ -37,6 +38,9 @@ public sealed class Caption
             m_Packed = value.Length == 0 ? null : packed.ToArray();
         }
     }
+
+    /// <summary>Every sentence's UTF-8 bytes in one pass: a walk over all of them should use this, not the index.</summary>
+    public CaptionSpans Spans => new(m_Packed);
 
     public int Count => m_Packed == null ? 0 : m_Packed.AsSpan().Count(Separator) + 1;
 

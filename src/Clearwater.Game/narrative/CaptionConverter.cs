@@ -59,7 +59,7 @@ public sealed class CaptionConverter : JsonConverter<Caption>
     {
         writer.WriteStartObject();
         writer.WriteStartArray("Sentences");
-        for (int i = 0; i < value.Count; i++) writer.WriteStringValue(value.Utf8(i));
+        foreach (var sentence in value.Spans) writer.WriteStringValue(sentence);
         writer.WriteEndArray();
         writer.WriteEndObject();
     }

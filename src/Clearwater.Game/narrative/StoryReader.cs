@@ -118,10 +118,14 @@ public static class StoryReader
         Cap(".SpeakingCharacterName", s.SpeakingCharacterName, MaxIdLength);
         Cap(".JumpToSpeechWithId", s.JumpToSpeechWithId, MaxIdLength);
         Cap(".Characterjob", s.Characterjob, MaxLabelLength);
-        var captions = s.Captions;
-        for (int i = 0, count = captions.Count; i < count; i++)
-            if (captions.Utf8(i).Length > MaxCaptionLength && captions.LengthOf(i) is var length && length > MaxCaptionLength)
-                Fault($".Captions.Sentences[{i}]", $"text too long: {length} characters, at most {MaxCaptionLength}");
+        int n = 0;
+        foreach (var sentence in s.Captions.Spans)
+        {
+            // UTF-8 never takes fewer bytes than UTF-16 takes characters: only a long one is counted.
+            if (sentence.Length > MaxCaptionLength && System.Text.Encoding.UTF8.GetCharCount(sentence) is var length && length > MaxCaptionLength)
+                Fault($".Captions.Sentences[{n}]", $"text too long: {length} characters, at most {MaxCaptionLength}");
+            n++;
+        }
         var expressions = s.CharacterExpressionEventsIfSet?.Expressions;
         for (int i = 0; i < (expressions?.Count ?? 0); i++)
             if (expressions![i] == null) Fault($".CharacterExpressionEvents.Expressions[{i}]", "null where an entry is needed");

@@ -41,10 +41,17 @@ public sealed class HostileContentTests : IDisposable
     [InlineData(ContentDocuments.Eureka, "Plots.0.Question", "{\"a\": 1}", "Plots[0].Question: wrong kind", true)]
     [InlineData("story/NarrativeData.json", "Speeches.0.Captions.Sentences.0", "MEGABYTE_OF_TAGS", "Speeches[0].Captions.Sentences[0]: text too long", true)]
     [InlineData("story/NarrativeData.json", "Speeches.3.SpeechId", "1e400", "Speeches[3].SpeechId: wrong kind", true)]
+    [InlineData("story/NarrativeData.json", "Speeches.0.Captions.Sentences", "MANY_SENTENCES", "Speeches[0].Captions.Sentences[300000]: text too long", true)]
     public void Check_names_the_hostile_entry_and_the_game_never_reads_past_the_folder(string document, string path, string value, string expected, bool stopsTheStart)
     {
         var file = Path.Combine(_root, document);
-        var json = value == "MEGABYTE_OF_TAGS" ? "\"" + string.Concat(Enumerable.Repeat("<b>", 350_000)) + "\"" : value;
+        var json = value switch
+        {
+            "MEGABYTE_OF_TAGS" => "\"" + string.Concat(Enumerable.Repeat("<b>", 350_000)) + "\"",
+            // Each sentence is looked at once: a walk that starts again from the first for each would hang here.
+            "MANY_SENTENCES" => "[" + string.Concat(Enumerable.Repeat("\"x\",", 300_000)) + "\"" + new string('y', 4001) + "\"]",
+            _ => value,
+        };
         File.WriteAllText(file, Set(JsonNode.Parse(File.ReadAllText(file))!, path, json));
 
         var problems = Commands.CheckContent(_root, new[] { CheckedStory.At(_root, Story) });
