@@ -40,6 +40,7 @@ public sealed class RaylibWindow : IScreenshotService, IDisposable
         if (!GlfwMouseButtons.TryInstall(out var reason))
             log.Info("Mouse button changes are polled once a frame (" + reason + ") : a tap shorter than a frame may be missed");
         if (settings.Fullscreen) ToggleFullscreen();
+        if (settings.Msaa) log.Info("Shape edges smoothed with 4x multisampling");
         CapFrameRate();
         var families = settings.Families;
         Fonts = families != null ? new FontCache(style => families.Current.PathOf(style)) : new FontCache(settings.RegularFont, settings.BoldFont);

@@ -91,7 +91,7 @@ public sealed partial class GameHost : IDisposable
                 Width = _options.Width,
                 Height = _options.Height,
                 Fullscreen = _options.Fullscreen,
-                Msaa = _options.Msaa,
+                Msaa = _options.Msaa || Preferences.GetInt(Game.Assets.GameAssets.SmoothEdgesKey) == 1,
                 Families = fonts,
             }, fonts, log);
             Driver = new WindowDriver(window);

@@ -23,6 +23,12 @@ public sealed partial class GameAssets
     public FloatAttribute TypingVolume { get; private set; } = null!;
     public BoolAttribute SelfVoicing { get; private set; } = null!;
 
+    /// <summary>The saved key of <see cref="SmoothEdges"/>: the window reads it before the game's data exists.</summary>
+    public const string SmoothEdgesKey = "SmoothEdges";
+    /// <summary>Shape edges smoothed by multisampling, from the next start (the window is made with it or without).
+    /// Off by default: it costs more each frame and the art is smoothed already.</summary>
+    public BoolAttribute SmoothEdges { get; private set; } = null!;
+
     partial void CreateAccessibility();
 
     partial void CreateAccessibility()
@@ -39,5 +45,6 @@ public sealed partial class GameAssets
         EffectsVolume = Saved(Add(new FloatAttribute("EffectsVolume", 1f)));
         TypingVolume = Saved(Add(new FloatAttribute("TypingVolume", 1f)));
         SelfVoicing = Saved(Add(new BoolAttribute("SelfVoicing", false)));
+        SmoothEdges = Saved(Add(new BoolAttribute(SmoothEdgesKey, false)));
     }
 }

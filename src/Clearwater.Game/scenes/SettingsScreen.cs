@@ -76,6 +76,7 @@ public static class SettingsScreen
         var controls = ControlsScreen.Build(world, root);
         var controlsValue = SettingsRows.Choice(world, RightColumn, panel, "ControlsButton", "Controls", 1130, () => controls.SetActive(true));
         controlsValue.text = "Keys & pad";
+        BuildSmoothEdges(world, assets, panel);
 
         // On the menu itself there is no "Main menu" to go back to: Close alone, centred.
         bool onMenu = world.ActiveSceneName == MainMenuScene;
@@ -159,6 +160,17 @@ public static class SettingsScreen
         }
         var load = Look.SecondaryButton(world, "LoadButton", panel, "Load", () => { overlay.Close(); slots.OpenLoad(); });
         Look.RectOf(load.gameObject).PlaceAt(x, 960, 600, Look.ButtonHeight);
+    }
+
+    /// <summary>Multisampling, under the sound rows: the window is made with it or without, so it counts from the next start.</summary>
+    static void BuildSmoothEdges(World world, GameAssets assets, GameObject panel)
+    {
+        SettingSwitch? setting = null;
+        var (text, sw) = SettingsRows.Switch(world, panel, "SmoothEdgesButton", LeftColumn, 1130, () => setting!.Toggle());
+        text.text = "Smooth edges (next start)";
+        setting = text.gameObject.Parent!.AddComponent<SettingSwitch>();
+        setting.m_Setting = assets.SmoothEdges;
+        setting.m_Switch = sw;
     }
 
     /// <summary>Text speed, auto-advance and skip read: the reading comforts' rows in the right column.</summary>

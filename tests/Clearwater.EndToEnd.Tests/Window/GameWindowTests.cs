@@ -75,6 +75,22 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Smooth_edges_switched_on_in_the_settings_count_from_the_next_start()
+    {
+        const string Smoothed = "Shape edges smoothed with 4x multisampling";
+        var script = _app.WriteScript("frames 5", "click SettingsButton", "frames 3", "click SmoothEdgesButton", "frames 3", "quit");
+
+        var first = _app.Run("--input", script, "--log-level", "info", "--seconds", "30");
+        var second = _app.Run("--input", _app.WriteScript("frames 5", "quit"), "--log-level", "info", "--seconds", "30");
+
+        first.AssertExit(0);
+        second.AssertExit(0);
+        Assert.DoesNotContain(first.Stdout, l => l.Contains(Smoothed, StringComparison.Ordinal));
+        Assert.Equal(1, Prefs.ReadInt(_app.PrefsFile, "SmoothEdges"));
+        Assert.Contains(second.Stdout, l => l.Contains(Smoothed, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void Only_the_continue_marker_moves_while_a_caption_waits()
     {
         // The screen under the marker is kept drawn and the marker drawn over it each frame: a kept picture
