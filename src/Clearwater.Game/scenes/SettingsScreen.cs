@@ -49,7 +49,7 @@ public static class SettingsScreen
         overlay.m_Window = window;
         var title = Look.Title(world, "Title", panel, "Settings");
         Look.RectOf(title.gameObject).PlaceAt(0, 50, PanelWidth, 160);
-        SettingsRows.Heading(world, panel, "SoundHeading", "Sound", LeftColumn);
+        SettingsRows.Heading(world, panel, "SoundHeading", "Sound and display", LeftColumn);
         SettingsRows.Heading(world, panel, "ReadingHeading", "Reading", RightColumn);
 
         var settings = window.AddComponent<UISettings>();
