@@ -6,13 +6,12 @@ using Clearwater.Game.Ui;
 namespace Clearwater.Game.Menu;
 
 /// <summary>
-/// The accessibility card's rows: switches and level sliders each bound to their saved setting, the text
-/// size and the inspection countdown stepping through their choices, and the self-voicing row saying
-/// when the machine has no speech synthesiser.
+/// The accessibility card's rows other than its bound switches: level sliders each bound to their saved
+/// setting, the text size and the inspection countdown stepping through their choices, and the note
+/// under self-voicing saying when the machine has no speech synthesiser.
 /// </summary>
 public sealed class AccessibilitySettings : Component
 {
-    public readonly List<(BoolAttribute Setting, UISwitch Switch)> m_Switches = new();
     public readonly List<(FloatAttribute Setting, Slider Slider)> m_Sliders = new();
     public IntAttribute? m_TextSizePercent;
     public Label? m_TextSizeValue;
@@ -40,12 +39,6 @@ public sealed class AccessibilitySettings : Component
         _sliderHandlers.Clear();
     }
 
-    public void Toggle(BoolAttribute setting)
-    {
-        setting.Value = !setting.Value;
-        Refresh();
-    }
-
     public void OnCycleTextSize()
     {
         if (m_TextSizePercent == null) return;
@@ -62,7 +55,6 @@ public sealed class AccessibilitySettings : Component
 
     public void Refresh()
     {
-        foreach (var (setting, sw) in m_Switches) sw.SetSwitchState(setting.Value);
         foreach (var (setting, slider) in m_Sliders) slider.SetValueWithoutNotify(setting.Value);
         if (m_TextSizeValue != null) m_TextSizeValue.text = (m_TextSizePercent?.Value ?? 100) + " %";
         if (m_InspectionPaceValue != null) m_InspectionPaceValue.text = CountdownPaces.Label(m_InspectionPace?.Value ?? 0);

@@ -39,30 +39,18 @@ public sealed class Caption
         }
     }
 
-    /// <summary>Every sentence's UTF-8 bytes in one pass: a walk over all of them should use this, not the index.</summary>
+    /// <summary>Every sentence's UTF-8 bytes, one after the other in a single pass.</summary>
     public CaptionSpans Spans => new(m_Packed);
 
     public int Count => m_Packed == null ? 0 : m_Packed.AsSpan().Count(Separator) + 1;
 
-    /// <summary>One sentence as text.</summary>
-    public string this[int index] => Encoding.UTF8.GetString(Utf8(index));
-
     /// <summary>One sentence's length in UTF-16 characters, as its text has it, without making the text.</summary>
-    public int LengthOf(int index) => Encoding.UTF8.GetCharCount(Utf8(index));
-
-    /// <summary>One sentence's UTF-8 bytes.</summary>
-    public ReadOnlySpan<byte> Utf8(int index)
+    public int LengthOf(int index)
     {
-        if (m_Packed == null || index < 0) throw new ArgumentOutOfRangeException(nameof(index));
-        var rest = m_Packed.AsSpan();
-        for (int i = 0; i < index; i++)
-        {
-            int at = rest.IndexOf(Separator);
-            if (at < 0) throw new ArgumentOutOfRangeException(nameof(index));
-            rest = rest[(at + 1)..];
-        }
-        int end = rest.IndexOf(Separator);
-        return end < 0 ? rest : rest[..end];
+        int i = 0;
+        foreach (var sentence in Spans)
+            if (i++ == index) return Encoding.UTF8.GetCharCount(sentence);
+        throw new ArgumentOutOfRangeException(nameof(index));
     }
 
     /// <summary>Takes the sentences as the reader packed them: well-formed UTF-8, a separator between each two.</summary>

@@ -3,7 +3,6 @@ using Clearwater.Engine.Objects;
 using Clearwater.Engine.Runtime;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Assets;
-using Clearwater.Game.Core;
 using Clearwater.Game.Menu;
 using Clearwater.Game.Ui;
 
@@ -47,18 +46,18 @@ public static class AccessibilityScreen
         var opacity = SettingsRows.LevelRow(world, panel, "TextBoxOpacitySlider", "Box opacity", Left, Y(1));
         opacity.minValue = TextBoxLook.MinOpacity;
         s.m_Sliders.Add((assets.TextBoxOpacity, opacity));
-        Switch(world, panel, s, "HighContrastButton", "High contrast", Left, Y(2), assets.HighContrast);
-        Switch(world, panel, s, "LegibleFontButton", "Legible font", Left, Y(3), assets.LegibleFont);
-        Switch(world, panel, s, "ColourSafeButton", "Red/green-safe colours", Left, Y(4), assets.ColourSafePalette);
-        Switch(world, panel, s, "ReducedMotionButton", "Reduced motion", Left, Y(5), assets.ReducedMotion);
+        SettingsRows.BoundSwitch(world, panel, "HighContrastButton", "High contrast", Left, Y(2), assets.HighContrast);
+        SettingsRows.BoundSwitch(world, panel, "LegibleFontButton", "Legible font", Left, Y(3), assets.LegibleFont);
+        SettingsRows.BoundSwitch(world, panel, "ColourSafeButton", "Red/green-safe colours", Left, Y(4), assets.ColourSafePalette);
+        SettingsRows.BoundSwitch(world, panel, "ReducedMotionButton", "Reduced motion", Left, Y(5), assets.ReducedMotion);
     }
 
     static void BuildPlayColumn(World world, GameAssets assets, GameObject panel, AccessibilitySettings s)
     {
         s.m_InspectionPace = assets.InspectionPace;
         s.m_InspectionPaceValue = SettingsRows.Choice(world, Right, panel, "InspectionPaceButton", "Countdown", Y(0), s.OnCycleInspectionPace);
-        Switch(world, panel, s, "SkipAfterFailureButton", "Skip a failed game", Right, Y(1), assets.SkipAfterFailure);
-        Switch(world, panel, s, "SelfVoicingButton", "Self-voicing (V)", Right, Y(2), assets.SelfVoicing);
+        SettingsRows.BoundSwitch(world, panel, "SkipAfterFailureButton", "Skip a failed game", Right, Y(1), assets.SkipAfterFailure);
+        SettingsRows.BoundSwitch(world, panel, "SelfVoicingButton", "Self-voicing (V)", Right, Y(2), assets.SelfVoicing);
         s.m_SelfVoicing = assets.SelfVoicing;
         var note = Look.Text(world, "SelfVoicingNote", panel, "", Look.SmallSize * 0.8f, Look.Sand, TextAnchor.UpperLeft);
         note.wordWrap = false;
@@ -67,12 +66,5 @@ public static class AccessibilityScreen
         s.m_Sliders.Add((assets.MusicVolume, SettingsRows.LevelRow(world, panel, "MusicVolumeSlider", "Music", Right, Y(3))));
         s.m_Sliders.Add((assets.EffectsVolume, SettingsRows.LevelRow(world, panel, "EffectsVolumeSlider", "Effects", Right, Y(4))));
         s.m_Sliders.Add((assets.TypingVolume, SettingsRows.LevelRow(world, panel, "TypingVolumeSlider", "Typing", Right, Y(5))));
-    }
-
-    static void Switch(World world, GameObject panel, AccessibilitySettings s, string name, string text, float x, float y, BoolAttribute setting)
-    {
-        var (label, sw) = SettingsRows.Switch(world, panel, name, x, y, () => s.Toggle(setting));
-        label.text = text;
-        s.m_Switches.Add((setting, sw));
     }
 }

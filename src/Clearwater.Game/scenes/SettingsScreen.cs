@@ -163,15 +163,8 @@ public static class SettingsScreen
     }
 
     /// <summary>Multisampling, under the sound rows: the window is made with it or without, so it counts from the next start.</summary>
-    static void BuildSmoothEdges(World world, GameAssets assets, GameObject panel)
-    {
-        SettingSwitch? setting = null;
-        var (text, sw) = SettingsRows.Switch(world, panel, "SmoothEdgesButton", LeftColumn, 1130, () => setting!.Toggle());
-        text.text = "Smooth edges (next start)";
-        setting = text.gameObject.Parent!.AddComponent<SettingSwitch>();
-        setting.m_Setting = assets.SmoothEdges;
-        setting.m_Switch = sw;
-    }
+    static void BuildSmoothEdges(World world, GameAssets assets, GameObject panel) =>
+        SettingsRows.BoundSwitch(world, panel, "SmoothEdgesButton", "Smooth edges (next start)", LeftColumn, 1130, assets.SmoothEdges);
 
     /// <summary>Text speed, auto-advance and skip read: the reading comforts' rows in the right column.</summary>
     static void BuildReading(World world, GameAssets assets, GameObject window, GameObject panel)
@@ -179,11 +172,8 @@ public static class SettingsScreen
         var reading = window.AddComponent<ReadingSettings>();
         reading.m_TextSpeed = assets.TextSpeed;
         reading.m_AutoAdvanceDelay = assets.AutoAdvanceDelay;
-        reading.m_SkipRead = assets.SkipRead;
         reading.m_TextSpeedValue = SettingsRows.Choice(world, RightColumn, panel, "TextSpeedButton", "Text speed", 330, reading.OnCycleTextSpeed);
         reading.m_AutoAdvanceValue = SettingsRows.Choice(world, RightColumn, panel, "AutoAdvanceButton", "Auto-advance", 530, reading.OnCycleAutoAdvance);
-        var (skipText, skipSwitch) = SettingsRows.Switch(world, panel, "SkipReadButton", RightColumn, 730, reading.OnToggleSkipRead);
-        skipText.text = "Skip read";
-        reading.m_SkipReadSwitch = skipSwitch;
+        SettingsRows.BoundSwitch(world, panel, "SkipReadButton", "Skip read", RightColumn, 730, assets.SkipRead);
     }
 }

@@ -73,6 +73,18 @@ public static class SettingsRows
         return (text, sw);
     }
 
+    /// <summary>A switch row bound to one saved on/off setting: the row shows it and flips it.</summary>
+    public static SettingSwitch BoundSwitch(World world, GameObject panel, string name, string text, float x, float y, Core.BoolAttribute setting)
+    {
+        SettingSwitch? bound = null;
+        var (label, sw) = Switch(world, panel, name, x, y, () => bound!.Toggle());
+        label.text = text;
+        bound = label.gameObject.Parent!.AddComponent<SettingSwitch>();
+        bound.m_Setting = setting;
+        bound.m_Switch = sw;
+        return bound;
+    }
+
     static Image Knob(World world, GameObject track, string name, Vector2 anchor)
     {
         var knob = Look.Rect(world, name, track);

@@ -1,20 +1,17 @@
 using Clearwater.Engine.Objects;
 using Clearwater.Engine.Ui;
 using Clearwater.Game.Core;
-using Clearwater.Game.Ui;
 
 namespace Clearwater.Game.Narrative.Comforts;
 
-/// <summary>The settings' "Reading" rows: text speed and auto-advance cycle through their choices, "Skip read" switches.</summary>
+/// <summary>The settings' "Reading" rows that cycle through their choices: text speed and auto-advance ("Skip read" is a bound switch).</summary>
 public sealed class ReadingSettings : Component
 {
     // ---- set in the scene
     public IntAttribute? m_TextSpeed;
     public FloatAttribute? m_AutoAdvanceDelay;
-    public BoolAttribute? m_SkipRead;
     public Label? m_TextSpeedValue;
     public Label? m_AutoAdvanceValue;
-    public UISwitch? m_SkipReadSwitch;
 
     // ---- enable / disable
     // Shown afresh each time the window opens: the values are saved and may have been loaded since.
@@ -35,17 +32,9 @@ public sealed class ReadingSettings : Component
         Refresh();
     }
 
-    public void OnToggleSkipRead()
-    {
-        if (m_SkipRead == null) return;
-        m_SkipRead.Value = !m_SkipRead.Value;
-        Refresh();
-    }
-
     public void Refresh()
     {
         if (m_TextSpeedValue != null) m_TextSpeedValue.text = TextSpeeds.NameOf(m_TextSpeed?.Value ?? TextSpeeds.Normal);
         if (m_AutoAdvanceValue != null) m_AutoAdvanceValue.text = AutoAdvanceDelays.NameOf(m_AutoAdvanceDelay?.Value ?? 0f);
-        m_SkipReadSwitch?.SetSwitchState(m_SkipRead?.Value == true);
     }
 }
